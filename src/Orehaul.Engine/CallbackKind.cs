@@ -1,0 +1,8 @@
+namespace Orehaul.Engine;
+
+internal enum CallbackKind
+{
+    Update,
+    LateUpdate,
+    FixedStep,
+}

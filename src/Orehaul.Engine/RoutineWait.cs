@@ -1,0 +1,10 @@
+namespace Orehaul.Engine;
+
+internal enum RoutineWait
+{
+    Frame,
+    ScaledSeconds,
+    RealSeconds,
+    Routine,
+    Until,
+}

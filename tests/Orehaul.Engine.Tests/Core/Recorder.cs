@@ -1,0 +1,39 @@
+namespace Orehaul.Engine.Tests.Core;
+
+/// <summary>A component that writes every lifecycle call it gets into a shared log.</summary>
+internal sealed class Recorder : Component, IFrameUpdate, ILateFrameUpdate, IFixedStep
+{
+    public List<string> Log { get; set; } = [];
+
+    public string Id { get; set; } = "r";
+
+    public Action<Recorder, string>? Hook { get; set; }
+
+    public bool LogFixed { get; set; }
+
+    private void Note(string what)
+    {
+        Log.Add($"{Id}.{what}");
+        Hook?.Invoke(this, what);
+    }
+
+    protected internal override void OnCreate() => Note("create");
+
+    protected internal override void OnEnable() => Note("enable");
+
+    protected internal override void OnStart() => Note("start");
+
+    protected internal override void OnDisable() => Note("disable");
+
+    protected internal override void OnDestroy() => Note("destroy");
+
+    public void OnUpdate() => Note("update");
+
+    public void OnLateUpdate() => Note("late");
+
+    public void OnFixedUpdate()
+    {
+        if (LogFixed)
+            Note("fixed");
+    }
+}
