@@ -11,6 +11,7 @@ public abstract class GameHost
     {
         Resources = resources ?? new ResourceRegistry();
         Scene = new Scene(sceneName, Resources);
+        Scene.Current = Scene;
     }
 
     /// <summary>Templates shared by every scene of this host.</summary>
@@ -32,10 +33,12 @@ public abstract class GameHost
         {
             RethrowCallbackErrors = Scene.RethrowCallbackErrors,
             ErrorHandler = Scene.ErrorHandler,
+            Log = Scene.Log,
         };
         next.Clock.TimeScale = Scene.Clock.TimeScale;
         var old = Scene;
         Scene = next;
+        Scene.Current = next;
         old.UnloadInto(next);
         SceneLoaded?.Invoke(next);
         return next;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Platform;
 
 namespace Orehaul.Engine;
 
@@ -25,6 +26,22 @@ public sealed class Scene
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
     }
+
+    [ThreadStatic]
+    private static Scene? current;
+
+    /// <summary>
+    /// The scene running on this thread: the one whose frame is running, else the active scene of
+    /// the host made or switched last. Scene-wide managers are found through it.
+    /// </summary>
+    public static Scene? Current
+    {
+        get => current;
+        set => current = value;
+    }
+
+    /// <summary>The log that game code writes its information and error lines to.</summary>
+    public ILog Log { get; set; } = ConsoleLog.Instance;
 
     /// <summary>The scene's name.</summary>
     public string Name { get; }
@@ -262,6 +279,7 @@ public sealed class Scene
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta, double realtimeSinceStartup)
     {
+        current = this;
         var steps = Clock.BeginFrame(unscaledDelta, realtimeSinceStartup);
         InputPhase?.Invoke();
         Lifecycle.RunStarts();
