@@ -33,7 +33,7 @@ public abstract class GameHost
         {
             RethrowCallbackErrors = Scene.RethrowCallbackErrors,
             ErrorHandler = Scene.ErrorHandler,
-            Log = Scene.Log,
+            Services = Scene.Services,
         };
         next.Clock.TimeScale = Scene.Clock.TimeScale;
         var old = Scene;

@@ -40,8 +40,15 @@ public sealed class Scene
         set => current = value;
     }
 
+    /// <summary>The platform services of the run (preferences, folders, log, devices); shared across scene changes.</summary>
+    public PlatformServices Services { get; set; } = new();
+
     /// <summary>The log that game code writes its information and error lines to.</summary>
-    public ILog Log { get; set; } = ConsoleLog.Instance;
+    public ILog Log
+    {
+        get => Services.Log;
+        set => Services.Log = value;
+    }
 
     /// <summary>The scene's name.</summary>
     public string Name { get; }
