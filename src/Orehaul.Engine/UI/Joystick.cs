@@ -7,7 +7,8 @@ namespace Orehaul.Engine.UI;
 /// any press no other control takes) places the base where the pointer went down; dragging moves
 /// the knob up to <see cref="HandleRange"/> away. <see cref="Horizontal"/> and <see cref="Vertical"/>
 /// are the knob offset over the range, zero inside the dead zone, with up and right positive.
-/// Without a drag the axes come from <see cref="SetExternalAxes"/> (keyboard or gamepad).
+/// Without a drag the axes come from <see cref="SetExternalAxes"/> (keyboard or gamepad). Active
+/// joysticks are listed in the scene set <c>Scene.GetSet&lt;Joystick&gt;()</c>.
 /// </summary>
 public sealed class Joystick : Component
 {
@@ -98,8 +99,12 @@ public sealed class Joystick : Component
     }
 
     /// <inheritdoc/>
+    protected internal override void OnEnable() => Scene.GetSet<Joystick>().Add(this);
+
+    /// <inheritdoc/>
     protected internal override void OnDisable()
     {
+        Scene.GetSet<Joystick>().Remove(this);
         Release();
         externalAxes = Vector2.Zero;
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orehaul.Engine.UI;
 
 /// <summary>
-/// Routes the pointer to the UI of a scene. The shell calls <see cref="Process"/> once per frame
+/// Routes the pointer to the UI of a scene. The shell calls <see cref="Process(UiPointer)"/> once per frame
 /// (before the frame's callbacks) with the pointer in window pixels. Hit testing runs over every
 /// active canvas, topmost first: higher sort order, then later siblings above earlier ones and
 /// children above parents. Buttons get hover, press and click (a release over the button the press
@@ -40,7 +40,7 @@ public sealed class UiInputRouter
         return router;
     }
 
-    /// <summary>The result of the last <see cref="Process"/>.</summary>
+    /// <summary>The result of the last <see cref="Process(UiPointer)"/>.</summary>
     public UiPointerResult LastResult { get; private set; }
 
     /// <summary>The button under the pointer, if any.</summary>
@@ -49,7 +49,16 @@ public sealed class UiInputRouter
     /// <summary>The control that owns the current press, if any.</summary>
     public Component? CapturedControl => captured;
 
-    /// <summary>Feeds one frame of pointer state; returns what the UI did with it.</summary>
+    /// <summary>Gives every active canvas the window size, then feeds the pointer as <see cref="Process(UiPointer)"/> does.</summary>
+    public UiPointerResult Process(UiPointer pointer, int windowWidth, int windowHeight)
+    {
+        var set = scene.GetSet<Canvas>();
+        for (var i = 0; i < set.Count; i++)
+            set[i].SetScreenSize(windowWidth, windowHeight);
+        return Process(pointer);
+    }
+
+    /// <summary>Feeds one frame of pointer state (canvases keep the window size they were last given); returns what the UI did with it.</summary>
     public UiPointerResult Process(UiPointer pointer)
     {
         RefreshLayout();
@@ -78,7 +87,7 @@ public sealed class UiInputRouter
         return LastResult;
     }
 
-    /// <summary>The topmost UI under a window point, using the layout of the last <see cref="Process"/> or canvas layout.</summary>
+    /// <summary>The topmost UI under a window point, using the layout of the last <see cref="Process(UiPointer)"/> or canvas layout.</summary>
     public UiHit HitTest(Vector2 windowPoint)
     {
         for (var c = canvases.Count - 1; c >= 0; c--)
@@ -99,7 +108,7 @@ public sealed class UiInputRouter
         return default;
     }
 
-    /// <summary>Lays out every active canvas again; <see cref="Process"/> does this itself.</summary>
+    /// <summary>Lays out every active canvas again; <see cref="Process(UiPointer)"/> does this itself.</summary>
     public void RefreshLayout()
     {
         canvases.Clear();
