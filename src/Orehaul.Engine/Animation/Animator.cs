@@ -61,7 +61,7 @@ public sealed class Animator : Component, IFrameUpdate
     /// <exception cref="ArgumentException">The default state is not registered.</exception>
     public int AddLayer(string name, float weight = 0f, string? defaultState = null)
     {
-        var layer = new Layer(name, Math.Clamp(weight, 0f, 1f));
+        var layer = new Layer(name, ClampWeight(weight));
         if (defaultState is not null)
         {
             if (!states.TryGetValue(defaultState, out var state))
@@ -81,7 +81,7 @@ public sealed class Animator : Component, IFrameUpdate
     {
         if (!CheckLayer(layer, "SetLayerWeight"))
             return;
-        layers[layer].Weight = float.IsNaN(weight) ? 0f : Math.Clamp(weight, 0f, 1f);
+        layers[layer].Weight = ClampWeight(weight);
     }
 
     /// <summary>A layer's weight, or 0 for an index out of range.</summary>
@@ -213,6 +213,8 @@ public sealed class Animator : Component, IFrameUpdate
         AnimatorConditionMode.FloatLess => GetFloat(c.Parameter) < c.Threshold,
         _ => false,
     };
+
+    private static float ClampWeight(float weight) => float.IsNaN(weight) ? 0f : Math.Clamp(weight, 0f, 1f);
 
     private bool IsLayer(int layer) => layer >= 0 && layer < layers.Count;
 

@@ -80,6 +80,8 @@ public sealed class ClipPlayer : Component, IFrameUpdate
                 return;
             time = Loops(current) ? PositiveModulo(value, current.Length) : Math.Clamp(value, 0f, current.Length);
             fromInclusive = true;
+            // A seek from inside an event ends that frame's pass over the clip.
+            playVersion++;
             Sample();
         }
     }
@@ -185,10 +187,10 @@ public sealed class ClipPlayer : Component, IFrameUpdate
         var length = clip.Length;
         if (!Loops(clip))
         {
-            var from = time;
-            time = Math.Min(time + delta, length);
-            if (!FireEvents(clip, from, time, version))
+            var to = Math.Min(time + delta, length);
+            if (!FireEvents(clip, time, to, version))
                 return;
+            time = to;
             if (time >= length)
                 IsPlaying = false;
             Sample();
@@ -201,10 +203,10 @@ public sealed class ClipPlayer : Component, IFrameUpdate
             var toEnd = length - time;
             if (remaining < toEnd)
             {
-                var from = time;
-                time += remaining;
-                if (!FireEvents(clip, from, time, version))
+                var to = time + remaining;
+                if (!FireEvents(clip, time, to, version))
                     return;
+                time = to;
                 break;
             }
 
@@ -221,7 +223,8 @@ public sealed class ClipPlayer : Component, IFrameUpdate
     }
 
     // Fires the events in (from, to], or [from, to] right after a play, seek or wrap. False when an
-    // event stopped or replaced the clip or destroyed the player, so that the caller leaves it alone.
+    // event stopped, replaced or moved the clip, or disabled or destroyed the player, so that the
+    // caller leaves it alone.
     private bool FireEvents(AnimationClip clip, float from, float to, int version)
     {
         var inclusive = fromInclusive;
@@ -234,8 +237,10 @@ public sealed class ClipPlayer : Component, IFrameUpdate
                 break;
             if (e.Time < from || (e.Time == from && !inclusive))
                 continue;
+            // Handlers that read Time see the moment of their event.
+            time = e.Time;
             Invoke(clip, e);
-            if (version != playVersion || IsDestroyed)
+            if (version != playVersion || !IsActiveAndEnabled)
                 return false;
         }
 
@@ -254,6 +259,8 @@ public sealed class ClipPlayer : Component, IFrameUpdate
 
         foreach (var target in targets)
         {
+            if (target.Target is Component { IsDestroyed: true })
+                continue;
             switch (target)
             {
                 case Action<string> s:

@@ -111,6 +111,18 @@ public sealed class ClipPlayerTests : SceneTest
     }
 
     [Fact]
+    public void AFrameOfMillionsOfPassesFiresAtMostTheCapAndGoesOn()
+    {
+        var clip = new AnimationClip("Buzz", 0.01f, loop: true);
+        clip.AddEvent(0f, "Mark");
+        var player = AddPlayer(clip);
+        Step(1, 100_000f);
+        Assert.InRange(CallsOf("mark"), ClipPlayer.MaxPassesPerFrame, ClipPlayer.MaxPassesPerFrame + 1);
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Time, 0f, 0.01f);
+    }
+
+    [Fact]
     public void LoopingClipWrapsItsPose()
     {
         var clip = new AnimationClip("Spin", 1f, loop: true);
@@ -134,14 +146,22 @@ public sealed class ClipPlayerTests : SceneTest
         Assert.Equal(expected, player.Time, 4);
     }
 
-    [Fact]
-    public void AnEventThatStopsThePlayerEndsTheFrameEarly()
+    [Theory]
+    [InlineData("stop", 0.25f)]
+    [InlineData("seek", 0.75f)]
+    [InlineData("deactivate", 0.25f)]
+    public void AnEventThatStopsMovesOrDeactivatesThePlayerEndsTheFrameEarly(string action, float time)
     {
         var player = AddPlayer(Beats(loop: false, (0.25f, "Halt"), (0.5f, "Mark")));
-        receiver.OnHalt = player.Stop;
+        receiver.OnHalt = action switch
+        {
+            "stop" => player.Stop,
+            "seek" => () => player.Time = 0.75f,
+            _ => () => ship.SetActive(false),
+        };
         Step(1, 1f);
         Assert.Equal(["halt"], receiver.Calls);
-        Assert.False(player.IsPlaying);
+        Assert.Equal(time, player.Time);
     }
 
     [Fact]
