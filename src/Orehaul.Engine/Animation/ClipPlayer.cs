@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Orehaul.Engine.Animation;
 
 /// <summary>
@@ -15,7 +13,7 @@ public sealed class ClipPlayer : Component, IFrameUpdate
     public const int MaxPassesPerFrame = 1000;
 
     private readonly List<AnimationClip> clips = [];
-    private readonly Dictionary<AnimationEvent, Delegate[]> receivers = [];
+    private readonly EventReceivers receivers = new();
     private readonly HashSet<(AnimationClip, string)> reportedPaths = [];
     private Transform?[] bindings = [];
     private bool bindingsValid;
@@ -239,79 +237,12 @@ public sealed class ClipPlayer : Component, IFrameUpdate
                 continue;
             // Handlers that read Time see the moment of their event.
             time = e.Time;
-            Invoke(clip, e);
+            receivers.Invoke(GameObject, clip, e);
             if (version != playVersion || !IsActiveAndEnabled)
                 return false;
         }
 
         return true;
-    }
-
-    private void Invoke(AnimationClip clip, AnimationEvent e)
-    {
-        if (!receivers.TryGetValue(e, out var targets))
-        {
-            targets = Resolve(e);
-            receivers[e] = targets;
-            if (targets.Length == 0)
-                Scene.Log.Error($"ClipPlayer on \"{GameObject.Name}\": clip \"{clip.Name}\" calls \"{e.MethodName}\", which no component of the object has.");
-        }
-
-        foreach (var target in targets)
-        {
-            if (target.Target is Component { IsDestroyed: true })
-                continue;
-            switch (target)
-            {
-                case Action<string> s:
-                    s(e.StringArgument ?? string.Empty);
-                    break;
-                case Action<float> f:
-                    f(e.FloatArgument);
-                    break;
-                case Action<int> n:
-                    n(e.IntArgument);
-                    break;
-                case Action a:
-                    a();
-                    break;
-            }
-        }
-    }
-
-    private Delegate[] Resolve(AnimationEvent e)
-    {
-        var found = new List<Delegate>();
-        foreach (var component in GameObject.Components)
-        {
-            var d = e.Argument switch
-            {
-                AnimationEventArgument.String => Find<Action<string>>(component, e.MethodName, typeof(string)),
-                AnimationEventArgument.Float => Find<Action<float>>(component, e.MethodName, typeof(float)),
-                AnimationEventArgument.Int => Find<Action<int>>(component, e.MethodName, typeof(int)),
-                _ => null,
-            };
-            d ??= Find<Action>(component, e.MethodName, null);
-            if (d is not null)
-                found.Add(d);
-        }
-
-        return [.. found];
-    }
-
-    // Walks the type chain so that private methods of base classes are found too.
-    private static Delegate? Find<T>(Component target, string name, Type? argument) where T : Delegate
-    {
-        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        Type[] parameters = argument is null ? [] : [argument];
-        for (var type = target.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
-        {
-            var method = type.GetMethod(name, Flags, null, parameters, null);
-            if (method is not null && method.ReturnType == typeof(void) && !method.IsGenericMethodDefinition)
-                return method.CreateDelegate<T>(target);
-        }
-
-        return null;
     }
 
     private void Bind(AnimationClip clip)

@@ -89,10 +89,11 @@ public sealed class ClipPlayerTests : SceneTest
         clip.AddEvent(new AnimationEvent(1f, "Mark"));
         clip.AddEvent(new AnimationEvent(0.5f, "Amount", 1.5f));
         clip.AddEvent(new AnimationEvent(0.25f, "Count", 7));
+        clip.AddEvent(new AnimationEvent(0.75f, "Mark", 5));
         AddPlayer(clip);
         Step(1, 10f);
         Step(3, 1f);
-        Assert.Equal(["note start", "count 7", "amount 1.5", "mark"], receiver.Calls);
+        Assert.Equal(["note start", "count 7", "amount 1.5", "mark", "mark"], receiver.Calls);
     }
 
     [Fact]
