@@ -26,6 +26,7 @@ public sealed class FilePreferences : IPreferences
 
     // Set when a file exists that could not be read or moved aside: writing would destroy it.
     private bool saveBlocked;
+    private bool blockReported;
 
     /// <summary>Opens the store in <paramref name="folder"/>, loading the file if there is one.</summary>
     public FilePreferences(string folder, ILog? log = null, string fileName = DefaultFileName)
@@ -94,7 +95,10 @@ public sealed class FilePreferences : IPreferences
             return;
         if (saveBlocked)
         {
-            log.Error($"Preferences not saved: {FilePath} could not be read and is left untouched.");
+            // The game saves every second or so; one line is enough.
+            if (!blockReported)
+                log.Error($"Preferences not saved: {FilePath} could not be read and is left untouched.");
+            blockReported = true;
             return;
         }
 

@@ -46,6 +46,9 @@ internal static class PreferencesFile
     /// <summary>Parses the text; throws <see cref="FormatException"/> saying what is wrong.</summary>
     public static Dictionary<string, PreferenceValue> Read(ReadOnlySpan<byte> utf8)
     {
+        // A file saved by a text editor may start with a byte order mark, which the reader refuses.
+        if (utf8.StartsWith("\uFEFF"u8))
+            utf8 = utf8[3..];
         JsonDocument document;
         try
         {
@@ -54,7 +57,11 @@ internal static class PreferencesFile
         }
         catch (JsonException e)
         {
-            throw new FormatException($"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})", e);
+            var reason = e.Message;
+            var position = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
+            if (position > 0)
+                reason = reason[..position];
+            throw new FormatException($"not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1} ({reason})", e);
         }
 
         using (document)
@@ -90,7 +97,7 @@ internal static class PreferencesFile
                 "string" when member.Value.ValueKind == JsonValueKind.String => PreferenceValue.Of(member.Value.GetString()!),
                 "int" when member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var i) => PreferenceValue.Of(i),
                 "float" when TryReadFloat(member.Value, out var f) => PreferenceValue.Of(f),
-                _ => throw new FormatException($"the value of key \"{key}\" is not a string, int or float: {member.Name} {member.Value.GetRawText()}"),
+                _ => throw new FormatException($"the value of key \"{key}\" is not a string, int or float: {member.Name} {Shorten(member.Value.GetRawText())}"),
             };
         }
 
@@ -111,6 +118,8 @@ internal static class PreferencesFile
         };
         return !float.IsFinite(value);
     }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 
     private static string NonFiniteName(float value) =>
         float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity";

@@ -174,4 +174,41 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Throws<ArgumentException>(() => prefs.SetString("k", "bad\uDC00"));
         Assert.False(prefs.HasKey("k"));
     }
+
+    [Fact]
+    public void FailedSaveIsLoggedAndRetriedByTheNextSave()
+    {
+        var prefs = Open();
+        prefs.SetInt("a", 1);
+        prefs.BeforeReplace = () => Directory.CreateDirectory(PrefsPath);
+        prefs.Save();
+        Assert.StartsWith("E Could not save preferences to " + PrefsPath, Assert.Single(log.Lines));
+        Assert.Empty(folder.Names());
+
+        Directory.Delete(PrefsPath);
+        prefs.BeforeReplace = null;
+        prefs.Save();
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void UnreadableFileIsNeverOverwritten()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        var prefs = Open();
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        prefs.Save();
+        Assert.Equal(2, log.Errors.Count());
+        Assert.True(Directory.Exists(PrefsPath));
+        Assert.Empty(folder.Names());
+    }
+
+    [Fact]
+    public void ByteOrderMarkIsAccepted()
+    {
+        File.WriteAllText(PrefsPath, """{"version":1,"values":{"a":{"int":4}}}""", new System.Text.UTF8Encoding(true));
+        Assert.Equal(4, Open().GetInt("a"));
+        Assert.Empty(log.Lines);
+    }
 }
