@@ -20,7 +20,7 @@ public sealed class Image : Component
     /// <summary>How a <see cref="ImageType.Filled"/> image grows.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
-    /// <summary>Where the fill starts.</summary>
+    /// <summary>Where the fill starts: the left edge by default; a clock-like radial gauge wants <see cref="FillOrigin.Top"/>.</summary>
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
 
     /// <summary>The filled share, clamped to 0..1 (NaN counts as 0).</summary>
