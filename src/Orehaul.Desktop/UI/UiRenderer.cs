@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Orehaul.Engine;
 using Orehaul.Engine.UI;
 using Raylib_cs;
+using EngineColor = Orehaul.Engine.Rendering.Color;
 using UiImage = Orehaul.Engine.UI.Image;
 
 namespace Orehaul.Desktop.UI;
@@ -158,7 +159,7 @@ public sealed class UiRenderer : IDisposable
         return new Rectangle(r.X + ((r.Width - w) * 0.5f), r.Y + ((r.Height - h) * 0.5f), w, h);
     }
 
-    internal static Color ToColor(UiColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    internal static Color ToColor(EngineColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     internal static Color Multiply(Color a, Color b) => new(
         (byte)(a.R * b.R / 255),

@@ -1,3 +1,5 @@
+using Orehaul.Engine.Rendering;
+
 namespace Orehaul.Engine.UI;
 
 /// <summary>
@@ -20,19 +22,19 @@ public sealed class Button : Component
     public bool IsPressed { get; internal set; }
 
     /// <summary>The tint at rest.</summary>
-    public UiColor NormalColor { get; set; } = UiColor.White;
+    public Color NormalColor { get; set; } = Color.White;
 
     /// <summary>The tint under the pointer.</summary>
-    public UiColor HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
+    public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
 
     /// <summary>The tint while pressed.</summary>
-    public UiColor PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
+    public Color PressedColor { get; set; } = new(0.75f, 0.75f, 0.75f);
 
     /// <summary>The tint while not interactable.</summary>
-    public UiColor DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+    public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
     /// <summary>The tint of the current state.</summary>
-    public UiColor CurrentTint =>
+    public Color CurrentTint =>
         !Interactable ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
 
     /// <summary>Raises <see cref="OnClick"/> as a click would, if the button is interactable and active.</summary>

@@ -1,3 +1,5 @@
+using Orehaul.Engine.Rendering;
+
 namespace Orehaul.Engine.UI;
 
 /// <summary>
@@ -9,7 +11,7 @@ public sealed class Image : Component
     private float fillAmount = 1f;
 
     /// <summary>The colour, or the tint of the sprite; alpha fades it.</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>The sprite name, or null for a plain rectangle.</summary>
     public string? Sprite { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Engine.UI;
 
@@ -35,10 +36,10 @@ public sealed class Joystick : Component
     public bool FloatAnywhere { get; set; } = true;
 
     /// <summary>The base colour.</summary>
-    public UiColor BaseColor { get; set; } = new(1f, 1f, 1f, 0.25f);
+    public Color BaseColor { get; set; } = new(1f, 1f, 1f, 0.25f);
 
     /// <summary>The knob colour.</summary>
-    public UiColor KnobColor { get; set; } = new(1f, 1f, 1f, 0.8f);
+    public Color KnobColor { get; set; } = new(1f, 1f, 1f, 0.8f);
 
     /// <summary>True while a drag holds the joystick.</summary>
     public bool IsHeld { get; private set; }

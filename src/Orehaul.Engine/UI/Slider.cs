@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Engine.UI;
 
@@ -61,13 +62,13 @@ public sealed class Slider : Component
     }
 
     /// <summary>The track colour.</summary>
-    public UiColor BackgroundColor { get; set; } = new(0.15f, 0.15f, 0.2f, 0.85f);
+    public Color BackgroundColor { get; set; } = new(0.15f, 0.15f, 0.2f, 0.85f);
 
     /// <summary>The colour of the filled part.</summary>
-    public UiColor FillColor { get; set; } = new(0.3f, 0.75f, 1f);
+    public Color FillColor { get; set; } = new(0.3f, 0.75f, 1f);
 
     /// <summary>The knob colour.</summary>
-    public UiColor HandleColor { get; set; } = UiColor.White;
+    public Color HandleColor { get; set; } = Color.White;
 
     /// <summary>Whether a knob is drawn at the value.</summary>
     public bool ShowHandle { get; set; } = true;

@@ -1,3 +1,5 @@
+using Orehaul.Engine.Rendering;
+
 namespace Orehaul.Engine.UI;
 
 /// <summary>A text label drawn in its rectangle.</summary>
@@ -37,7 +39,7 @@ public sealed class Text : Component
     }
 
     /// <summary>The colour, alpha included.</summary>
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Where the text sits in the rectangle.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
