@@ -104,4 +104,20 @@ public sealed class RectLayoutTests : UiTest
         Canvas.GetActiveCanvases(Scene, list);
         Assert.Equal([bottom, top], list);
     }
+
+    [Fact]
+    public void A_child_canvas_is_a_tree_of_its_own()
+    {
+        var outer = MakeCanvas();
+        var inner = outer.GameObject.CreateChild("inner").AddComponent<Canvas>();
+        inner.SortingOrder = 3;
+        var popup = MakeRect(inner, Vector2.One, Vector2.One, new Vector2(100), Vector2.Zero, "popup");
+
+        outer.UpdateLayout();
+        inner.UpdateLayout();
+
+        Assert.Equal(["canvas"], outer.Nodes.Select(n => n.Object.Name));
+        Assert.Equal(["inner", "popup"], inner.Nodes.Select(n => n.Object.Name));
+        Assert.Equal(new UiRect(1180, 620, 100, 100), popup.GetCanvasRect());
+    }
 }
