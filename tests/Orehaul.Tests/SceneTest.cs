@@ -17,7 +17,7 @@ public abstract class SceneTest
 
     protected Scene Scene => Host.Scene;
 
-    protected MemoryPreferences Preferences { get; } = new();
+    protected TestPreferences Preferences { get; } = new();
 
     protected RecordingLog Log { get; } = new();
 
