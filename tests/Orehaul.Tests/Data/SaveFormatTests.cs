@@ -101,14 +101,14 @@ public sealed class SaveFormatTests : UserDataTest
     [Fact]
     public void CipherRoundTripsUnicodeAndRefusesAnotherKey()
     {
-        const string text = "Ore 鉱石 \u00e9\u00e8 {\"gold\":5}";
+        const string Text = "Ore 鉱石 \u00e9\u00e8 {\"gold\":5}";
         var other = new string('k', 32);
 
-        var cipher = AES256Cipher.AES_encrypt(text, other, "0123456789abcdef");
+        var cipher = AES256Cipher.AES_encrypt(Text, other, "0123456789abcdef");
 
-        Assert.Equal(text, AES256Cipher.AES_decrypt(cipher, other, "0123456789abcdef"));
-        Assert.NotEqual(text, SafeDecrypt(cipher, SaveCipherSettings.DefaultKey));
-        Assert.Throws<ArgumentException>(() => AES256Cipher.AES_encrypt(text, "short"));
+        Assert.Equal(Text, AES256Cipher.AES_decrypt(cipher, other, "0123456789abcdef"));
+        Assert.NotEqual(Text, SafeDecrypt(cipher, SaveCipherSettings.DefaultKey));
+        Assert.Throws<ArgumentException>(() => AES256Cipher.AES_encrypt(Text, "short"));
     }
 
     private static string? SafeDecrypt(string cipher, string key)

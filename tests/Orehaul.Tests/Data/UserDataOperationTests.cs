@@ -13,7 +13,7 @@ public sealed class UserDataOperationTests : UserDataTest
         Settings,
     }
 
-    private static readonly Dictionary<string, Action<UserDataManager>> Operations = new()
+    private static readonly Dictionary<string, Action<UserDataManager>> operations = new()
     {
         ["SetStage"] = u => u.SetStage(3),
         ["AddStageLoop"] = u => u.AddStageLoop(),
@@ -110,7 +110,7 @@ public sealed class UserDataOperationTests : UserDataTest
     [InlineData("SetReviewState", SaveKind.Settings)]
     public void OperationSavesAsItShould(string operation, SaveKind kind)
     {
-        Operations[operation](Users);
+        operations[operation](Users);
 
         Assert.Equal(kind == SaveKind.Now ? 1 : 0, Preferences.Writes(UserDataManager.GameDataKey));
         Assert.Equal(kind == SaveKind.Mark, Users.IsSavePending);
