@@ -31,6 +31,9 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
     /// <summary>True once the tables have been read.</summary>
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Why the last <see cref="Load"/> failed (file, row and column), or null.</summary>
+    public string? LoadError { get; private set; }
+
     /// <summary>
     /// Reads the tables from the content folder's tables folder, then calls <paramref name="complete"/>.
     /// A table that cannot be read writes its error line to the log and <paramref name="complete"/> is not called.
@@ -43,10 +46,12 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
         }
         catch (TableLoadException e)
         {
+            LoadError = e.Message;
             Scene.Log.Error("TableDataManager Load ERROR - " + e.Message);
             return;
         }
 
+        LoadError = null;
         complete?.Invoke();
     }
 

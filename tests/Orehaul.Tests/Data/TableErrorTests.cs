@@ -48,7 +48,8 @@ public sealed class TableErrorTests : SceneTest, IDisposable
 
         Assert.False(completed);
         Assert.Single(Log.Errors);
-        Assert.Contains("Table SpawnOre.csv", Log.Errors[0]);
+        Assert.Contains("Table SpawnOre.csv, row 2, column AmountMax", Log.Errors[0]);
+        Assert.StartsWith("Table SpawnOre.csv", tables.LoadError);
         Assert.True(tables.IsLoaded);
         Assert.Equal(4, tables.GetFacilityList(1).Count);
     }
