@@ -11,7 +11,7 @@ internal sealed class ContactTracker
 {
     private readonly PhysicsWorld world;
     private readonly Action<Arbiter> onBeginCollide;
-    private readonly List<Arbiter> begun = [];
+    private readonly List<(Arbiter Arbiter, Vector3 Velocity1, Vector3 Velocity2)> begun = [];
     private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
     private List<ContactEvent> events = [];
     private List<ContactEvent> dispatching = [];
@@ -32,15 +32,16 @@ internal sealed class ContactTracker
 
     private void OnBeginCollide(Arbiter arbiter)
     {
+        // Velocities are read here, before the solver has stopped the bodies.
         if (seen.Add(arbiter))
-            begun.Add(arbiter);
+            begun.Add((arbiter, arbiter.Body1.Velocity, arbiter.Body2.Velocity));
     }
 
     public void EndStep()
     {
         for (var i = 0; i < begun.Count; i++)
         {
-            var arbiter = begun[i];
+            var (arbiter, velocity1, velocity2) = begun[i];
             ref var data = ref arbiter.Handle.Data;
             if (!world.TryGetCollider(data.Key.Key1, out var a) || !world.TryGetCollider(data.Key.Key2, out var b))
                 continue;
@@ -55,7 +56,7 @@ internal sealed class ContactTracker
                 point = (Vector3)arbiter.Body1.Position + (Vector3)data.Contact0.RelativePosition1;
             else
                 point = (a.Bounds.Center + b.Bounds.Center) * 0.5f;
-            var relative = (Vector3)bodyB.Velocity - (Vector3)bodyA.Velocity;
+            var relative = arbiter.Body1 == bodyA ? velocity2 - velocity1 : velocity1 - velocity2;
             events.Add(new ContactEvent(a, b, point, relative));
         }
 
