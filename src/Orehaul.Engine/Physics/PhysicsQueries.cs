@@ -15,6 +15,7 @@ internal sealed class PhysicsQueries
     private bool triggers;
     private Collider? exclude;
     private int solidLayer = -1;
+    private bool skipDynamic;
 
     public PhysicsQueries(PhysicsWorld world)
     {
@@ -23,8 +24,9 @@ internal sealed class PhysicsQueries
         sweepFilter = Accept;
     }
 
-    private void Setup(int layerMask, bool includeTriggers, Collider? excluded, int collidingLayer)
+    private void Setup(int layerMask, bool includeTriggers, Collider? excluded, int collidingLayer, bool withoutDynamic = false)
     {
+        skipDynamic = withoutDynamic;
         mask = layerMask;
         triggers = includeTriggers;
         exclude = excluded;
@@ -36,6 +38,8 @@ internal sealed class PhysicsQueries
         if (!world.TryGetCollider(proxy, out var c) || c == exclude)
             return false;
         if (c.IsTrigger && !triggers)
+            return false;
+        if (skipDynamic && c.Owner is { IsKinematic: false })
             return false;
         var layer = c.GameObject.Layer;
         if ((mask & (1 << layer)) == 0)
@@ -109,10 +113,13 @@ internal sealed class PhysicsQueries
         return found;
     }
 
-    /// <summary>The push that takes an upright capsule out of every solid collider it overlaps (zero when free).</summary>
+    /// <summary>
+    /// The push that takes an upright capsule out of every static or kinematic solid it overlaps
+    /// (zero when free); dynamic bodies get out of its way themselves.
+    /// </summary>
     public Vector3 Depenetration(float radius, float halfLength, Vector3 center, Collider self, int layer)
     {
-        Setup(Layers.All, false, self, layer);
+        Setup(Layers.All, false, self, layer, withoutDynamic: true);
         var capsule = SupportPrimitives.CreateCapsule(radius, halfLength);
         var reach = new Vector3(radius, radius + halfLength, radius);
         CollectCandidates(center - reach, center + reach);

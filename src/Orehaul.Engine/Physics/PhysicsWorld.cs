@@ -359,8 +359,16 @@ public sealed class PhysicsWorld : IDisposable
     {
         var weld = joint.Weld;
         joint.Weld = null;
-        if (weld is not null && weld.FixedAngle.IsValid && !disposed)
-            weld.Remove();
+        if (weld is null || !weld.FixedAngle.IsValid || disposed)
+            return;
+        // Removing a constraint leaves resting bodies asleep: wake them so that they can part.
+        var a = weld.Body1;
+        var b = weld.Body2;
+        weld.Remove();
+        if (a.IsValid && a != world.NullBody)
+            a.SetActivationState(true);
+        if (b.IsValid && b != world.NullBody)
+            b.SetActivationState(true);
     }
 
     private void EnsureWeld(FixedJoint joint)
