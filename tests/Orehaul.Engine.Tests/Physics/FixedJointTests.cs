@@ -5,9 +5,9 @@ namespace Orehaul.Engine.Tests.Physics;
 
 public sealed class FixedJointTests : PhysicsTest
 {
-    private static readonly Vector3[] Offsets = [new(1.05f, 0f, 0f), new(-1.05f, 0f, 0f), new(0f, 1.05f, 0f)];
+    private static readonly Vector3[] offsets = [new(1.05f, 0f, 0f), new(-1.05f, 0f, 0f), new(0f, 1.05f, 0f)];
 
-    private static Vector3 Welded(Rigidbody anchor, int block) => anchor.Position + Vector3.Transform(Offsets[block], anchor.Rotation);
+    private static Vector3 Welded(Rigidbody anchor, int block) => anchor.Position + Vector3.Transform(offsets[block], anchor.Rotation);
 
     [Fact]
     public void WeldedClusterFallsAsOneAndABrokenJointLetsItsBlockGo()
@@ -16,7 +16,7 @@ public sealed class FixedJointTests : PhysicsTest
         var anchor = Body("anchor", new Vector3(0f, 20f, 0f), Vector3.One);
         var blocks = new List<Rigidbody>();
         var joints = new List<FixedJoint>();
-        foreach (var offset in Offsets)
+        foreach (var offset in offsets)
         {
             var block = Body("block", anchor.Position + offset, Vector3.One);
             var joint = block.GameObject.AddComponent<FixedJoint>();
