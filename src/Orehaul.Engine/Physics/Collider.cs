@@ -29,6 +29,8 @@ public abstract class Collider : Component
 
     internal Vector3 BuiltScale { get; set; }
 
+    internal Transform? BuiltParent { get; set; }
+
     internal Vector3 BuiltOffset { get; set; }
 
     internal Quaternion BuiltRotation { get; set; } = Quaternion.Identity;

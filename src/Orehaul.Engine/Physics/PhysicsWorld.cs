@@ -184,6 +184,7 @@ public sealed class PhysicsWorld : IDisposable
         var scale = c.Scale;
         var shape = c.CreateShape(scale);
         c.BuiltScale = scale;
+        c.BuiltParent = c.Transform.Parent;
         c.SyncedVersion = c.Transform.Version;
         RigidBodyShape placed;
         if (owner is not null)
@@ -474,7 +475,8 @@ public sealed class PhysicsWorld : IDisposable
             return;
         c.SyncedVersion = t.Version;
         var scale = c.Scale;
-        if (Vector3.DistanceSquared(scale, c.BuiltScale) > 1e-10f)
+        // A new parent may put the collider under another body (or none).
+        if (Vector3.DistanceSquared(scale, c.BuiltScale) > 1e-10f || t.Parent != c.BuiltParent)
         {
             RebuildCollider(c);
             return;

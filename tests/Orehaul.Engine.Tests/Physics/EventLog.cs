@@ -9,9 +9,19 @@ public sealed class EventLog : Component, ITriggerEnter, ITriggerStay, ITriggerE
 
     public List<Collision> Collisions { get; } = [];
 
+    /// <summary>When set, stays are only counted, so that the log itself allocates nothing.</summary>
+    public bool CountStaysOnly { get; set; }
+
+    public int Stays { get; private set; }
+
     public void OnTriggerEnter(Collider other) => Events.Add("enter:" + other.GameObject.Name);
 
-    public void OnTriggerStay(Collider other) => Events.Add("stay:" + other.GameObject.Name);
+    public void OnTriggerStay(Collider other)
+    {
+        Stays++;
+        if (!CountStaysOnly)
+            Events.Add("stay:" + other.GameObject.Name);
+    }
 
     public void OnTriggerExit(Collider other) => Events.Add("exit:" + other.GameObject.Name);
 

@@ -88,4 +88,55 @@ public sealed class QueryTests : PhysicsTest
         Frames(50);
         Assert.True(ghost.Position.Y < -1f);
     }
+
+    [Fact]
+    public void ChildColliderJoinsItsBodyAtItsPoseAndTurnsStaticWithoutIt()
+    {
+        var body = Make("body");
+        body.Transform.Position = new Vector3(0f, 5f, 0f);
+        body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var rb = body.AddComponent<Rigidbody>();
+        rb.UseGravity = false;
+        var part = Box("part", Vector3.Zero, Vector3.One, parent: body.Transform);
+        part.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        Frames(1);
+        Assert.Same(rb, part.AttachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, -2f), -Vector3.UnitY, 20f, Layers.All, out var hit));
+        Assert.Same(part, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
+
+        Scene.DestroyImmediate(rb);
+        Assert.Null(part.AttachedRigidbody);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, -2f), -Vector3.UnitY, 20f, Layers.All, out hit));
+        Assert.Same(part, hit.Collider);
+
+        part.Transform.SetParent(null);
+        part.Transform.Position = new Vector3(7f, 0f, 0f);
+        Frames(1);
+        Assert.True(Physics.Raycast(new Vector3(7f, 10f, 0f), -Vector3.UnitY, 20f, Layers.All, out hit));
+        Assert.Same(part, hit.Collider);
+    }
+
+    [Fact]
+    public void SteadyStepsWithTriggersAndContactsAllocateNothing()
+    {
+        Floor();
+        for (var i = 0; i < 5; i++)
+            Body("block", new Vector3(i * 2f, 0.5f, 0f), Vector3.One);
+        Box("zone", new Vector3(4f, 0.6f, 0f), new Vector3(12f, 1f, 3f), trigger: true).GameObject.AddComponent<EventLog>();
+        Physics.AllowSleeping = false;
+        Frames(20);
+        var log = Scene.Find("zone")!.GetComponent<EventLog>()!;
+        log.CountStaysOnly = true;
+        var stays = log.Stays;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Physics.Step(Dt);
+            Physics.DispatchEvents();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(stays + 20 * 5, log.Stays);
+    }
 }
