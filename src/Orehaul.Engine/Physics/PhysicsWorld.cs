@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
 namespace Orehaul.Engine.Physics;
@@ -21,7 +20,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> shapesById = [];
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> bodies = [];
-    private readonly List<FixedJoint> joints = [];
+    private readonly JointRegistry joints;
     private readonly List<Collider> reattach = [];
     private readonly uint[] ignoredLayers = new uint[Layers.Count];
     private readonly TriggerTracker triggers;
@@ -37,6 +36,7 @@ public sealed class PhysicsWorld : IDisposable
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
+        joints = new JointRegistry(world);
     }
 
     /// <summary>The scene this world belongs to.</summary>
@@ -296,11 +296,7 @@ public sealed class PhysicsWorld : IDisposable
             triggers.Forget(reattach[i]);
         }
 
-        for (var i = 0; i < joints.Count; i++)
-        {
-            if (joints[i].ConnectedBody == rb || joints[i].GameObject == rb.GameObject)
-                DropWeld(joints[i]);
-        }
+        joints.DropFor(rb);
 
         rb.Release();
         if (body is { IsValid: true } && !disposed)
@@ -340,64 +336,21 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddJoint(FixedJoint joint)
     {
-        if (disposed || joint.World is not null)
-            return;
-        joint.World = this;
-        joints.Add(joint);
-        EnsureWeld(joint);
+        if (!disposed)
+            joints.Add(joint, this);
     }
 
-    internal void RemoveJoint(FixedJoint joint)
-    {
-        if (joint.World != this)
-            return;
-        DropWeld(joint);
-        joints.Remove(joint);
-        joint.World = null;
-    }
+    internal void RemoveJoint(FixedJoint joint) => joints.Remove(joint, this);
 
-    internal void DropWeld(FixedJoint joint)
-    {
-        var weld = joint.Weld;
-        joint.Weld = null;
-        if (weld is null || !weld.FixedAngle.IsValid || disposed)
-            return;
-        // Removing a constraint leaves resting bodies asleep: wake them so that they can part.
-        var a = weld.Body1;
-        var b = weld.Body2;
-        weld.Remove();
-        if (a.IsValid && a != world.NullBody)
-            a.SetActivationState(true);
-        if (b.IsValid && b != world.NullBody)
-            b.SetActivationState(true);
-    }
-
-    private void EnsureWeld(FixedJoint joint)
-    {
-        if (joint.IsBroken || joint.IsConnected)
-            return;
-        joint.Weld = null;
-        var own = joint.GameObject.GetComponent<Rigidbody>();
-        if (own?.Body is not { } a)
-            return;
-        RigidBody b;
-        if (joint.ConnectedBody is null)
-            b = world.NullBody;
-        else if (joint.ConnectedBody.Body is { } connected)
-            b = connected;
-        else
-            return;
-        joint.Weld = new WeldJoint(world, a, b, a.Position);
-    }
+    internal void DropWeld(FixedJoint joint) => joints.Drop(joint, disposed);
 
     internal void Step(float dt)
     {
         if (disposed)
             return;
-        for (var i = 0; i < joints.Count; i++)
-            EnsureWeld(joints[i]);
+        joints.EnsureAll();
         for (var i = 0; i < bodies.Count; i++)
-            BeforeStep(bodies[i], dt);
+            BodySync.BeforeStep(bodies[i], dt);
         for (var i = 0; i < colliders.Count; i++)
             SyncCollider(colliders[i]);
 
@@ -405,7 +358,7 @@ public sealed class PhysicsWorld : IDisposable
         world.Step(dt, multiThread: false);
 
         for (var i = 0; i < bodies.Count; i++)
-            AfterStep(bodies[i]);
+            BodySync.AfterStep(bodies[i]);
         triggers.Update();
         contacts.EndStep();
     }
@@ -416,55 +369,6 @@ public sealed class PhysicsWorld : IDisposable
             return;
         triggers.Dispatch();
         contacts.Dispatch();
-    }
-
-    private static void BeforeStep(Rigidbody rb, float dt)
-    {
-        var body = rb.Body!;
-        var t = rb.Transform;
-        if (t.Version != rb.SyncedVersion)
-        {
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
-            body.SetActivationState(true);
-            rb.SyncedVersion = t.Version;
-        }
-
-        rb.MovedByTarget = false;
-        if (rb.HasMoveTarget && rb.IsKinematic)
-        {
-            body.Velocity = (rb.TargetPosition - (Vector3)body.Position) / dt;
-            var delta = Quaternion.Normalize(rb.TargetRotation * Quaternion.Inverse(body.Orientation));
-            if (delta.W < 0f)
-                delta = Quaternion.Negate(delta);
-            var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
-            var s = MathF.Sqrt(MathF.Max(1f - delta.W * delta.W, 0f));
-            body.AngularVelocity = s < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt);
-            body.SetActivationState(true);
-            rb.MovedByTarget = true;
-            rb.HasMoveTarget = false;
-        }
-    }
-
-    private static void AfterStep(Rigidbody rb)
-    {
-        var body = rb.Body!;
-        if (rb.MovedByTarget)
-        {
-            // Land exactly on the target and stop, so that a kinematic body does not drift on.
-            body.Position = rb.TargetPosition;
-            body.Orientation = rb.TargetRotation;
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-        }
-        else if (!body.IsActive || body.MotionType == MotionType.Static)
-        {
-            return;
-        }
-
-        var t = rb.Transform;
-        t.SetPositionAndRotation(body.Position, body.Orientation);
-        rb.SyncedVersion = t.Version;
     }
 
     /// <summary>Follows transforms moved by code: static colliders move, changed scales or offsets rebuild the shape.</summary>
@@ -518,15 +422,9 @@ public sealed class PhysicsWorld : IDisposable
             bodies[i].Colliders.Clear();
         }
 
-        for (var i = 0; i < joints.Count; i++)
-        {
-            joints[i].Weld = null;
-            joints[i].World = null;
-        }
-
+        joints.Clear();
         colliders.Clear();
         bodies.Clear();
-        joints.Clear();
         shapes.Clear();
         shapesById.Clear();
         world.Dispose();

@@ -131,4 +131,23 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(["enter:trigger", "stay:trigger"], partLog.Events);
         Assert.Equal(["enter:part", "stay:part"], triggerLog.Events);
     }
+
+    [Fact]
+    public void TriggerOnADynamicBodyNeitherWeighsNorPushes()
+    {
+        Floor();
+        var crate = Body("crate", new Vector3(1.2f, 0.5f, 0f), Vector3.One);
+        var carrier = Body("carrier", new Vector3(0f, 3f, 0f), Vector3.One);
+        carrier.Mass = 2f;
+        var sensor = carrier.GameObject.AddComponent<SphereCollider>();
+        sensor.Radius = 2f;
+        sensor.IsTrigger = true;
+        var log = carrier.GameObject.AddComponent<EventLog>();
+        Frames(100);
+        Assert.Equal(2f, carrier.Mass);
+        Assert.Equal(0.5f, carrier.Position.Y, 1);
+        Assert.Equal(1.2f, crate.Position.X, 1);
+        Assert.Contains("enter:crate", log.Events);
+        Assert.Contains("enter:floor", log.Events);
+    }
 }
