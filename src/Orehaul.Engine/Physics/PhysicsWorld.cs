@@ -149,18 +149,18 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (c.World != this)
             return;
+        triggers.Forget(c);
         Detach(c);
         colliders.Remove(c);
         c.World = null;
-        triggers.Forget(c);
     }
 
     internal void RebuildCollider(Collider c)
     {
         if (c.World != this)
             return;
-        Detach(c);
         triggers.Forget(c);
+        Detach(c);
         Attach(c);
     }
 
@@ -292,8 +292,8 @@ public sealed class PhysicsWorld : IDisposable
         reattach.AddRange(rb.Colliders);
         for (var i = 0; i < reattach.Count; i++)
         {
-            Detach(reattach[i]);
             triggers.Forget(reattach[i]);
+            Detach(reattach[i]);
         }
 
         joints.DropFor(rb);
@@ -326,8 +326,8 @@ public sealed class PhysicsWorld : IDisposable
 
         for (var i = 0; i < reattach.Count; i++)
         {
-            Detach(reattach[i]);
             triggers.Forget(reattach[i]);
+            Detach(reattach[i]);
             Attach(reattach[i]);
         }
 

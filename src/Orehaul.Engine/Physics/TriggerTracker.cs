@@ -38,7 +38,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         for (var i = 0; i < forgotten.Count; i++)
         {
             previous.Remove(forgotten[i]);
-            pending.Add(new TriggerEvent(Kind.Exit, forgotten[i]));
+            pending.Add(TriggerEvent.Of(Kind.Exit, forgotten[i]));
         }
 
         forgotten.Clear();
@@ -76,11 +76,11 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         events.AddRange(pending);
         pending.Clear();
         foreach (var pair in current)
-            events.Add(new TriggerEvent(previous.Contains(pair) ? Kind.Stay : Kind.Enter, pair));
+            events.Add(TriggerEvent.Of(previous.Contains(pair) ? Kind.Stay : Kind.Enter, pair));
         foreach (var pair in previous)
         {
             if (!current.Contains(pair))
-                events.Add(new TriggerEvent(Kind.Exit, pair));
+                events.Add(TriggerEvent.Of(Kind.Exit, pair));
         }
 
         (previous, current) = (current, previous);
@@ -93,19 +93,15 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         for (var i = 0; i < dispatching.Count; i++)
         {
             var e = dispatching[i];
-            Deliver(e.Kind, e.Pair.A, e.Pair.B);
-            Deliver(e.Kind, e.Pair.B, e.Pair.A);
+            DeliverTo(e.Pair.A.GameObject, e.Kind, e.Pair.B);
+            if (e.BodyOfA is { } bodyA)
+                DeliverTo(bodyA, e.Kind, e.Pair.B);
+            DeliverTo(e.Pair.B.GameObject, e.Kind, e.Pair.A);
+            if (e.BodyOfB is { } bodyB)
+                DeliverTo(bodyB, e.Kind, e.Pair.A);
         }
 
         dispatching.Clear();
-    }
-
-    private void Deliver(Kind kind, Collider self, Collider other)
-    {
-        var obj = self.GameObject;
-        DeliverTo(obj, kind, other);
-        if (self.Owner is { } owner && owner.GameObject != obj)
-            DeliverTo(owner.GameObject, kind, other);
     }
 
     private void DeliverTo(GameObject obj, Kind kind, Collider other)
@@ -145,5 +141,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         public static TriggerPair Of(Collider x, Collider y) => x.Id < y.Id ? new(x, y) : new(y, x);
     }
 
-    private readonly record struct TriggerEvent(Kind Kind, TriggerPair Pair);
+    /// <summary>A notification, with the body objects of colliders on child objects taken when it is made (a removed collider has lost its body by delivery).</summary>
+    private readonly record struct TriggerEvent(Kind Kind, TriggerPair Pair, GameObject? BodyOfA, GameObject? BodyOfB)
+    {
+        public static TriggerEvent Of(Kind kind, TriggerPair pair) => new(kind, pair, BodyObject(pair.A), BodyObject(pair.B));
+
+        private static GameObject? BodyObject(Collider c) =>
+            c.Owner is { } owner && owner.GameObject != c.GameObject ? owner.GameObject : null;
+    }
 }

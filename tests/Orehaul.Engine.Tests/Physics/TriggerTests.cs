@@ -130,6 +130,12 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Equal(["enter:trigger", "stay:trigger"], bodyLog.Events);
         Assert.Equal(["enter:trigger", "stay:trigger"], partLog.Events);
         Assert.Equal(["enter:part", "stay:part"], triggerLog.Events);
+
+        part.Enabled = false;
+        Frames(1);
+        Assert.Equal("exit:trigger", bodyLog.Events[^1]);
+        Assert.Equal("exit:trigger", partLog.Events[^1]);
+        Assert.Equal("exit:part", triggerLog.Events[^1]);
     }
 
     [Fact]
