@@ -51,10 +51,14 @@ public sealed class QueryTests : PhysicsTest
         Assert.Equal(2, Physics.OverlapSphere(new Vector3(0f, 1.6f, 0f), 0.7f, Layers.All, found, includeTriggers: true));
     }
 
-    [Fact]
-    public void StaticColliderFollowsItsMovedTransform()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StaticOrKinematicColliderFollowsItsMovedTransform(bool kinematic)
     {
         var wall = Box("wall", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 0.5f));
+        if (kinematic)
+            wall.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         Frames(1);
         wall.Transform.Position = new Vector3(10f, 0f, 5f);
         Frames(1);
@@ -62,6 +66,7 @@ public sealed class QueryTests : PhysicsTest
         Assert.True(Physics.Raycast(new Vector3(10f, 0f, 0f), Vector3.UnitZ, 20f, Layers.All, out var hit));
         Assert.Equal(4.75f, hit.Distance, 3);
         Assert.Equal(10f, wall.Bounds.Center.X, 3);
+        Assert.Equal(new Vector3(10f, 0f, 5f), wall.Transform.Position);
     }
 
     [Fact]
