@@ -34,10 +34,10 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>The save key and initialisation vector of the progress record.</summary>
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
 
-    /// <summary>The play clock's time in seconds (the game clock's <c>GetGameTime</c>); wired at start-up.</summary>
-    public Func<float> GameTimeSource { get; set; } = static () => 0f;
+    /// <summary>The play clock's time in seconds: the game clock's when there is one, else 0.</summary>
+    public Func<double> GameTimeSource { get; set; } = static () => TimeManager.IsInstance() ? TimeManager.instance!.GetGameTime() : 0.0;
 
-    /// <summary>Seconds a magnet boost lasts (the configured <c>MagneticItemDuration</c>); wired at start-up.</summary>
+    /// <summary>Seconds a magnet boost lasts: wire it to the configured <c>MagneticItemDuration</c> (180 until then).</summary>
     public Func<int> MagneticItemDurationSource { get; set; } = static () => 180;
 
     /// <summary>The progress record. Change it through the operations; code that must write it directly calls <see cref="SetSaveFlag"/>.</summary>
@@ -485,7 +485,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>Starts the magnet boost at the current play-clock second.</summary>
     public void SetDropMagneticItem()
     {
-        userData.magneticItemTime = (int)MathF.Floor(GameTimeSource());
+        userData.magneticItemTime = (int)Math.Floor(GameTimeSource());
         Save();
     }
 
