@@ -1,0 +1,80 @@
+using System.Numerics;
+using Orehaul.Content;
+using Orehaul.Stages;
+
+namespace Orehaul.Tests.Content;
+
+/// <summary>The shipped stages played headless: they load wired, meteors fall and land, blocks break into pieces that come to rest.</summary>
+public sealed class StagePlayTests : ContentTest
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void StageLoadsWithItsPlacesAndBlocks(int stageNo)
+    {
+        var stage = LoadStage(stageNo);
+        var layout = Content.Layouts[stageNo - 1];
+
+        Assert.NotNull(stage.playerStartPos);
+        Assert.Equal(layout.WorkerRespawnPoints.Count, stage.WorkerRespawnPosList.Count);
+        Assert.Equal(layout.MeteorSpawnPoints.Count, stage.spawner!.MeteorSpawnAreaAllocList.Count);
+        Assert.Equal(layout.OreSpawnPoints.Count, stage.spawner.OreSpawnAreaAllocList.Count);
+        Assert.NotNull(stage.workerCenter);
+        Assert.NotNull(stage.spaceShipCenter);
+        Assert.Equal(4, stage.FacilityList.Count);
+        Assert.NotNull(stage.tableSpaceShipInfo);
+        Assert.True(stage.totalAmount > 0);
+        Assert.True(stage.totalAmountDrop > 0);
+    }
+
+    [Fact]
+    public void SpawnedMeteorsFallWithAlertsAndLand()
+    {
+        var stage = LoadStage(1);
+        stage.StartSpawn();
+        Frames(2);
+        var spawner = stage.spawner!;
+        Assert.Equal(3, spawner.MeteorList.Count);
+
+        Assert.True(RunUntil(() => AllLanded(spawner), 600));
+        Frames(100);
+        foreach (var obj in spawner.MeteorList)
+        {
+            var anchor = obj.GetComponent<Meteor>()!.anchor!;
+            Assert.InRange(anchor.Transform.Position.Y, 0.2f, 3f);
+        }
+    }
+
+    [Fact]
+    public void BrokenBlockDropsPiecesThatComeToRestOnTheGround()
+    {
+        var stage = LoadStage(1);
+        var ore = stage.GameObject.GetComponentsInChildren<Ore>()[0];
+        var block = ore.PieceList[0];
+        block.GameObject.GetComponent<ItemDrop>()!.dropProb = 99;
+        var before = stage.GameObject.GetComponentsInChildren<OrePiece>().Count;
+        block.OnGetDamage(1000f, Vector3.UnitX);
+        Frames(1);
+
+        var pieces = stage.GameObject.GetComponentsInChildren<OrePiece>();
+        Assert.Equal(before + BlockTemplates.MineralDropCount, pieces.Count);
+        Frames(250);
+        foreach (var piece in pieces)
+        {
+            var y = piece.Transform.Position.Y;
+            Assert.InRange(y, 0f, 1.5f);
+        }
+    }
+
+    private static bool AllLanded(StageSpawner spawner)
+    {
+        foreach (var obj in spawner.MeteorList)
+        {
+            if (!obj.GetComponent<Meteor>()!.isDropFinish)
+                return false;
+        }
+
+        return true;
+    }
+}
