@@ -1,0 +1,56 @@
+using System.Numerics;
+using Orehaul.Actors;
+using Orehaul.Core;
+using Orehaul.Engine;
+using Orehaul.Engine.Rendering;
+
+namespace Orehaul.Content;
+
+/// <summary>
+/// Readies the game scene's own objects after the managers exist: the content, the main camera
+/// following the carrier, and the stand-in carrier handed to the play control as its player.
+/// </summary>
+public static class PlaySceneSetup
+{
+    /// <summary>The main camera's object name.</summary>
+    public const string CameraName = "Main Camera";
+
+    /// <summary>
+    /// Registers the content in <paramref name="scene"/>, creates the camera and the carrier and
+    /// lets the play control go straight into the stage once loading is done, as there is no lobby yet.
+    /// </summary>
+    public static GameContent Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var content = GameContent.Register(scene);
+        var previous = Scene.Current;
+        Scene.Current = scene;
+        try
+        {
+            var carrier = scene.Instantiate(ContentNames.StandInCarrier, Vector3.Zero, Quaternion.Identity);
+            var camera = CreateCamera(scene, carrier.Transform);
+            if (GamePlayManager.instance is { } play)
+            {
+                play.player = carrier.GetComponent<Player>();
+                play.characterIdleMode = true;
+                play.SetCamera(camera);
+            }
+        }
+        finally
+        {
+            Scene.Current = previous;
+        }
+
+        return content;
+    }
+
+    private static Camera CreateCamera(Scene scene, Transform target)
+    {
+        var obj = scene.CreateObject(CameraName);
+        obj.Tag = Camera.MainCameraTag;
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        CameraRig.Attach(obj, target);
+        return camera;
+    }
+}
