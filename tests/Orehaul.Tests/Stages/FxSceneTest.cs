@@ -1,0 +1,25 @@
+using Orehaul.Engine;
+
+namespace Orehaul.Tests.Stages;
+
+/// <summary>Base of the effect, tween, throw and camera scene tests: a headless host with a 60 fps manual clock whose callback errors fail the test.</summary>
+public abstract class FxSceneTest
+{
+    protected FxSceneTest()
+    {
+        Host = new HeadlessHost { FrameDelta = 1f / 60f };
+        Host.Scene.RethrowCallbackErrors = true;
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected Scene Scene => Host.Scene;
+
+    protected void Step(int frames = 1) => Host.Step(frames);
+
+    protected void Step(int frames, float delta) => Host.Step(frames, delta);
+
+    protected bool RunUntil(Func<bool> condition, int maxFrames = 600) => Host.RunUntil(condition, maxFrames);
+
+    protected GameObject Make(string name = "obj", Transform? parent = null) => new(Scene, name, parent);
+}
