@@ -183,4 +183,25 @@ public sealed class CameraQuaterScriptTests : FxSceneTest
         Assert.Equal(intro.Transform.Position, cam.Transform.Position);
         Assert.Equal(intro.Transform.Rotation, cam.Transform.Rotation);
     }
+
+    [Fact]
+    public void FollowingWithCallbacksAllocatesNothingPerFrame()
+    {
+        var calls = 0;
+        cam.AddCallback(() => calls++);
+        cam.SetLerpTime(0.01f, 1f);
+        Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            carrier.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
+            Step();
+        }
+
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(70, calls);
+        Assert.Equal(0, after - before);
+    }
 }

@@ -205,4 +205,26 @@ public sealed class TweenTests : FxSceneTest
         Assert.False(anim.m_playing);
         Assert.Equal(4f, X(second), 4);
     }
+
+    [Fact]
+    public void RunningTweensAllocateNothingPerFrame()
+    {
+        var move = MakeMove(TweenPlayType.PingPong);
+        var calls = 0;
+        move.callbackReset = false;
+        move.SetCallback(0.5f, () => calls++);
+        var spin = Make("spin").AddComponent<TweenRotation>();
+        spin.tweenPlayType = TweenPlayType.Loop;
+        spin.endEulerAngle = new Vector3(0f, 180f, 0f);
+        move.Play(false);
+        spin.Play(false);
+        Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(120);
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(1, calls);
+        Assert.Equal(0, after - before);
+    }
 }
