@@ -1,11 +1,10 @@
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Engine.Rendering;
-using Orehaul.Tests.Stages;
 
 namespace Orehaul.Tests.Actors;
 
-public sealed class CameraControllerTests : FxSceneTest
+public sealed class CameraControllerTests : SceneTest
 {
     [Fact]
     public void KeepsTheSavedDisplacementFromItsTarget()

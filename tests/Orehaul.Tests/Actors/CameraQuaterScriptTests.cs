@@ -2,11 +2,10 @@ using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Core;
 using Orehaul.Engine;
-using Orehaul.Tests.Stages;
 
 namespace Orehaul.Tests.Actors;
 
-public sealed class CameraQuaterScriptTests : FxSceneTest
+public sealed class CameraQuaterScriptTests : SceneTest
 {
     private readonly CameraQuaterScript cam;
     private readonly GameObject carrier;

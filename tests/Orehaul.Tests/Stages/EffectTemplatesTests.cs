@@ -6,7 +6,7 @@ using Orehaul.Stages;
 
 namespace Orehaul.Tests.Stages;
 
-public sealed class EffectTemplatesTests : FxSceneTest
+public sealed class EffectTemplatesTests : SceneTest
 {
     public static TheoryData<EffectType> Kinds =>
         [EffectType.PlayerHit, EffectType.BulletHit, EffectType.DestoryOre, EffectType.DestoryOre2, EffectType.MeteorLanding, EffectType.WorkerShow];

@@ -5,7 +5,7 @@ using Orehaul.Stages;
 
 namespace Orehaul.Tests.Stages;
 
-public sealed class EffectTests : FxSceneTest
+public sealed class EffectTests : SceneTest
 {
     private static Template EffectTemplate(string name, EffectType type, int initPoolAmount = 10, bool hide = false, bool systemOnRoot = false, float duration = 0.5f) =>
         new(name, root =>
@@ -145,5 +145,15 @@ public sealed class EffectTests : FxSceneTest
         manager.EffectList = [EffectTemplate("hit", EffectType.BulletHit)];
         Assert.NotNull(manager.GetEffect(EffectType.BulletHit));
         Assert.Equal(9, manager.GetIdleCount(EffectType.BulletHit));
+    }
+
+    [Fact]
+    public void TemplateWithoutEffectIsSkippedWithAnErrorLine()
+    {
+        var manager = Manager(new Template("bare", root => root.CreateChild("burst").AddComponent<ParticleSystem>()), EffectTemplate("hit", EffectType.BulletHit));
+
+        Assert.Equal(10, manager.Transform.ChildCount);
+        Assert.Single(Log.Errors);
+        Assert.Contains("\"bare\"", Log.Errors[0], StringComparison.Ordinal);
     }
 }

@@ -3,7 +3,7 @@ using Orehaul.Stages;
 
 namespace Orehaul.Tests.Stages;
 
-public sealed class PoolTests : FxSceneTest
+public sealed class PoolTests : SceneTest
 {
     private readonly Template bullet = new("bullet", _ => { });
 

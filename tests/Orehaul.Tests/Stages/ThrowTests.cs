@@ -4,7 +4,7 @@ using Orehaul.Stages;
 
 namespace Orehaul.Tests.Stages;
 
-public sealed class ThrowTests : FxSceneTest
+public sealed class ThrowTests : SceneTest
 {
     private static readonly Vector3 start = new(1f, 0f, 2f);
     private static readonly Vector3 target = new(5f, 1f, -2f);

@@ -5,7 +5,7 @@ using Orehaul.Stages;
 
 namespace Orehaul.Tests.Stages;
 
-public sealed class TweenTests : FxSceneTest
+public sealed class TweenTests : SceneTest
 {
     private const float Quarter = 0.25f;
 
