@@ -20,14 +20,14 @@ public sealed class SkySettings : Component
     /// <summary>Colour that distant surfaces fade to.</summary>
     public Color FogColor { get; set; } = new(0.74f, 0.83f, 0.92f);
 
-    /// <summary>Exponential fog density per world unit; 0 turns fog off.</summary>
-    public float FogDensity { get; set; } = 0.012f;
+    /// <summary>Fog density per world unit (squared exponential falloff); 0 turns fog off.</summary>
+    public float FogDensity { get; set; } = 0.015f;
 
     /// <summary>Ambient light from the sky side (surfaces facing up).</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.50f, 0.56f, 0.66f);
+    public Color AmbientSkyColor { get; set; } = new(0.42f, 0.46f, 0.55f);
 
     /// <summary>Ambient light from the ground side (surfaces facing down).</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.30f, 0.27f, 0.24f);
+    public Color AmbientGroundColor { get; set; } = new(0.22f, 0.20f, 0.18f);
 
     /// <summary>The direction the sunlight travels in world space (toward the ground).</summary>
     public Vector3 LightDirection { get; set; } = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
@@ -39,7 +39,7 @@ public sealed class SkySettings : Component
     public float ShadowGroundHeight { get; set; }
 
     /// <summary>Darkness of a blob shadow directly under its object, 0 to 1.</summary>
-    public float ShadowStrength { get; set; } = 0.45f;
+    public float ShadowStrength { get; set; } = 0.5f;
 
     /// <summary>The scene's active sky settings, or shared defaults when it has none.</summary>
     public static SkySettings Find(Scene scene)

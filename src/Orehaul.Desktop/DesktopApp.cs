@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Orehaul.Desktop.Input;
+using Orehaul.Desktop.Rendering;
+using Orehaul.Engine;
+using Raylib_cs;
+
+namespace Orehaul.Desktop;
+
+/// <summary>
+/// The windowed run: a resizable 1280 x 720 raylib window at 60 fps that ticks the game on the
+/// wall clock, draws the scene and the overlays, pauses the game while minimised or unfocused and
+/// stops when <c>--frames</c> or <c>--seconds</c> is reached, writing <c>--screenshot</c> first.
+/// </summary>
+internal sealed class DesktopApp : IDisposable
+{
+    private const int BenchWarmupFrames = 30;
+    private const double BenchSeconds = 4.0;
+
+    private readonly LaunchOptions options;
+    private readonly RealTimeHost host;
+    private readonly SceneRenderer renderer = new();
+    private readonly DebugOverlay overlay = new();
+    private readonly DesktopInput input;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private bool paused;
+    private bool everFocused;
+    private int width;
+    private int height;
+
+    private DesktopApp(LaunchOptions options)
+    {
+        this.options = options;
+        host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
+        input = new DesktopInput(new NoUiPointer());
+        SceneSetup.Build(host, options);
+        AttachInput(host.Scene);
+        host.SceneLoaded += AttachInput;
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(1280, 720, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window (is there a display?). Use --headless to run without one.");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.BenchRender ? 0 : 60);
+        try
+        {
+            using var app = new DesktopApp(options);
+            return app.Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        overlay.Dispose();
+        renderer.Dispose();
+    }
+
+    private void AttachInput(Scene scene) => scene.InputPhase += () => input.Apply(scene, height);
+
+    private int Loop()
+    {
+        long frames = 0;
+        var benchStart = 0.0;
+        var exit = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
+            input.Poll(host.Scene, width, height);
+            if (input.FullscreenToggled)
+                Raylib.ToggleBorderlessWindowed();
+            UpdatePause();
+
+            var workStart = clock.Elapsed.TotalSeconds;
+            if (!paused)
+            {
+                host.Tick();
+                frames++;
+            }
+
+            var benchDone = options.BenchRender && frames > BenchWarmupFrames && clock.Elapsed.TotalSeconds - benchStart >= BenchSeconds;
+            var done = benchDone || SceneSetup.Finished(host, options, frames);
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Scene, width, height);
+            overlay.Draw(input, height);
+            if (done && options.Screenshot is { } shot)
+            {
+                var ok = Screenshot.Save(shot, out var message);
+                (ok ? Console.Out : Console.Error).WriteLine(message);
+                if (!ok)
+                    exit = 3;
+            }
+
+            var workEnd = clock.Elapsed.TotalSeconds;
+            Raylib.EndDrawing();
+            overlay.Count(clock.Elapsed.TotalSeconds, workEnd - workStart, renderer.InstancesDrawn, renderer.DrawCalls);
+            if (options.BenchRender && frames == BenchWarmupFrames)
+                benchStart = clock.Elapsed.TotalSeconds;
+            if (benchDone)
+            {
+                var elapsed = clock.Elapsed.TotalSeconds - benchStart;
+                var measured = frames - BenchWarmupFrames;
+                Console.WriteLine(
+                    $"bench-render: {renderer.InstancesDrawn} instances in {renderer.DrawCalls} draw calls at {width}x{height}: " +
+                    $"{measured / elapsed:0.0} fps average, {elapsed * 1000.0 / measured:0.00} ms per frame over {elapsed:0.0} s (uncapped)");
+            }
+
+            if (done)
+                break;
+        }
+
+        host.Quit();
+        return exit;
+    }
+
+    private void UpdatePause()
+    {
+        // Runs that stop by themselves ignore focus: under Xvfb the window may never have it.
+        if (options.IsAutomated)
+            return;
+        var focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        var away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+        if (away == paused)
+            return;
+        paused = away;
+        host.Pause(paused);
+    }
+}
