@@ -1,0 +1,40 @@
+using Orehaul.Engine;
+using Orehaul.Platform;
+using Orehaul.Services;
+using Orehaul.UI;
+
+namespace Orehaul.Core;
+
+/// <summary>The game's entry: builds the game scene's managers on a host and starts the start-up chain.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// Registers the run's SDKs in the host's scene (and in every scene it loads later), creates the
+    /// managers and calls <see cref="GameManager.OnGameStart"/>. Call once, before the first frame.
+    /// The returned platform carries the ad overlay and the frame-rate and screen-sleep settings.
+    /// </summary>
+    public static GamePlatform Create(GameHost host, GameBootOptions? options = null)
+    {
+        options ??= new GameBootOptions();
+        var scene = host.Scene;
+        Scene.Current = scene;
+        var settings = options.Platform with { LocalAds = options.Platform.LocalAds with { AutoClose = options.Headless } };
+        var platform = GamePlatform.CreateLocal(scene, settings, options.Clock);
+        scene.RegisterManager(platform);
+        host.SceneLoaded += next =>
+        {
+            if (next.GetManager<GamePlatform>() is null)
+                next.RegisterManager(platform);
+        };
+
+        _ = TimeManager.instance;
+        _ = UIManager.instance;
+        var ads = AdsManager.instance;
+        _ = Analytics.instance;
+        _ = GameManager.instance;
+        if (ads is not null && options.Seed is { } seed)
+            ads.Random = new Random(seed);
+        GameManager.OnGameStart();
+        return platform;
+    }
+}

@@ -1,0 +1,19 @@
+using Orehaul.Platform;
+
+namespace Orehaul.Core;
+
+/// <summary>How <see cref="GameBoot.Create"/> sets up a run.</summary>
+public sealed record GameBootOptions
+{
+    /// <summary>No window: ads close by themselves when their time is up.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>The SDK settings (ad key and units, attribution token and secret, house-ad behaviour).</summary>
+    public PlatformSettings Platform { get; init; } = new();
+
+    /// <summary>The device clock; the system's when not given.</summary>
+    public ISystemClock? Clock { get; init; }
+
+    /// <summary>Seeds the game's random draws when given.</summary>
+    public int? Seed { get; init; }
+}

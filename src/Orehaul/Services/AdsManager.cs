@@ -1,0 +1,424 @@
+using System.Collections;
+using Orehaul.Core;
+using Orehaul.Engine;
+using Orehaul.Platform;
+
+namespace Orehaul.Services;
+
+/// <summary>
+/// Wraps the ad SDK: interstitials shown at natural breaks when the interval timer says one is
+/// due, rewarded ads with their retries, and the banner. Results reach the game as integer codes
+/// (1 success, 0 failure or not shown). Its object survives scene changes.
+/// </summary>
+public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppPauseHandler
+{
+    /// <summary>The network name ad events carry when the SDK gave no ad.</summary>
+    public const string NoNetwork = "no_network";
+
+    private static readonly WaitForSeconds DismissWait = new(0.05f);
+    private static readonly WaitForSeconds RetryWait = new(2f);
+
+    private GamePlatform? platform;
+    private Action<int>? callbackIntertitial;
+    private Action<int>? callbackRewardVideo;
+    private Action<int>? callbackRewardVideoReady;
+    private int rewardResult;
+    private int retryCount;
+    private bool callbackLoadAndShow;
+    private double showInterstialTime;
+    private bool interstitialCheckStart;
+    private double interstitialUpdateTime;
+    private double interstitialCheckTime;
+    private bool showBanner;
+    private bool bannerLoaded;
+    private float interstitialIntervalMin = 60f;
+    private float interstitialIntervalMax = 90f;
+    private double pauseTime;
+    private bool sdkListening;
+    private bool adsLoaded;
+    private Action<bool>? initFinish;
+
+    /// <summary>Every interstitial and rewarded request succeeds at once without an ad (the debug panel's switch).</summary>
+    public bool AdsOff { get; set; }
+
+    /// <summary>The source of the interval draws; replace it with the session's seeded source.</summary>
+    public Random Random { get; set; } = new();
+
+    public bool IsInterstitialTimerRunning => interstitialCheckStart;
+
+    /// <summary>The interval drawn for the next interstitial, in seconds.</summary>
+    public double InterstitialCheckTime => interstitialCheckTime;
+
+    /// <summary>Seconds counted toward the next interstitial.</summary>
+    public double InterstitialElapsed => interstitialUpdateTime - showInterstialTime;
+
+    public bool IsInterstitialDue => interstitialUpdateTime - showInterstialTime >= interstitialCheckTime;
+
+    public bool IsBannerWanted => showBanner;
+
+    public bool IsBannerLoaded => bannerLoaded;
+
+    public int RetryCount => retryCount;
+
+    private GamePlatform Platform => platform ??= GamePlatform.Of(Scene);
+
+    private IAdProvider Ads => Platform.Ads;
+
+    private AdSettings Settings => Platform.Settings.Ads;
+
+    private IAnalyticsSdk AnalyticsSdk => Platform.Analytics;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        GameObject.SurvivesSceneChange = true;
+    }
+
+    protected override void OnSceneChanging(Scene next)
+    {
+        // The platform belongs to the run, not the scene: carry it over with this object.
+        if (next.GetManager<GamePlatform>() is null)
+            next.RegisterManager(Platform);
+    }
+
+    /// <summary>Initialises the ad SDK; <paramref name="finish"/> gets true when it has reported back.</summary>
+    public void Initialize(Action<bool>? finish, Action? waitGDPR)
+    {
+        initFinish = finish;
+        if (Settings.FindMalformed() is { } bad)
+            Scene.Log.Error("AdsManager: the ad setting " + bad + " is not in its required form");
+        if (!sdkListening)
+            Ads.Initialized += OnSdkInitialized;
+        sdkListening = true;
+        Ads.SetSdkKey(Settings.SdkKey);
+        Ads.Initialize();
+    }
+
+    private void OnSdkInitialized(bool initialized)
+    {
+        if (!initialized)
+            Scene.Log.Info("AdsManager: the ad SDK is not initialised");
+        initFinish?.Invoke(true);
+        LoadAds();
+    }
+
+    /// <summary>Sets up the three ad kinds and requests the first interstitial, rewarded ad and banner.</summary>
+    public void LoadAds()
+    {
+        if (!adsLoaded)
+            Subscribe();
+        adsLoaded = true;
+        Ads.LoadInterstitial(Settings.InterstitialAdUnitId);
+        Ads.LoadRewarded(Settings.RewardedAdUnitId);
+        Ads.CreateBanner(Settings.BannerAdUnitId, BannerPosition.BottomCenter, 0xFFFFFFFFu);
+    }
+
+    private void Subscribe()
+    {
+        var ads = Ads;
+        ads.InterstitialLoaded += OnInterstitialLoaded;
+        ads.InterstitialLoadFailed += OnInterstitialLoadFailed;
+        ads.InterstitialDisplayed += OnInterstitialDisplayed;
+        ads.InterstitialDisplayFailed += OnInterstitialDisplayFailed;
+        ads.InterstitialClicked += OnInterstitialClicked;
+        ads.InterstitialHidden += OnInterstitialHidden;
+        ads.RewardedLoaded += OnRewardedLoaded;
+        ads.RewardedLoadFailed += OnRewardedLoadFailed;
+        ads.RewardedDisplayFailed += OnRewardedDisplayFailed;
+        ads.RewardedDisplayed += OnRewardedDisplayed;
+        ads.RewardedClicked += OnRewardedClicked;
+        ads.RewardedHidden += OnRewardedHidden;
+        ads.RewardReceived += OnRewardReceived;
+        ads.BannerLoaded += OnBannerLoaded;
+        ads.BannerLoadFailed += OnBannerLoadFailed;
+        ads.BannerClicked += OnBannerClicked;
+    }
+
+    public void SetInterstitialConfig(float min, float max)
+    {
+        interstitialIntervalMin = min;
+        interstitialIntervalMax = max;
+    }
+
+    /// <summary>Starts the interval timer with a fresh interval.</summary>
+    public void StartInterstitial()
+    {
+        interstitialCheckStart = true;
+        interstitialUpdateTime = Clock.RealtimeSinceStartup;
+        showInterstialTime = interstitialUpdateTime;
+        interstitialCheckTime = NextInterval();
+    }
+
+    /// <summary>True when an interstitial is due and one is loaded.</summary>
+    public bool IsReadyInterstitial()
+    {
+        Scene.Log.Info($"AdsManager IsReadyInterstitial: update {interstitialUpdateTime:0.##}, last shown {showInterstialTime:0.##}, interval {interstitialCheckTime:0.##}");
+        return IsInterstitialDue && Ads.IsInterstitialReady(Settings.InterstitialAdUnitId);
+    }
+
+    /// <summary>Shows an interstitial if one is due; <paramref name="finish"/> gets 1 once it has closed, else 0.</summary>
+    public void ShowInterstitial(Action<int>? finish)
+    {
+        if (AdsOff)
+        {
+            ResetInterstitialTimer();
+            finish?.Invoke(1);
+            return;
+        }
+
+        if (!IsInterstitialDue)
+        {
+            finish?.Invoke(0);
+            return;
+        }
+
+        callbackIntertitial = finish;
+        var unit = Settings.InterstitialAdUnitId;
+        if (Ads.IsInterstitialReady(unit))
+        {
+            Ads.ShowInterstitial(unit);
+            interstitialCheckStart = false;
+            Analytics.instance?.LogDesignEvent("ShowInterStart");
+            Platform.SecondAnalytics.CustomEvent("ShowInterStart");
+            return;
+        }
+
+        CallInterstitialBack(0);
+        Ads.LoadInterstitial(unit);
+    }
+
+    /// <summary>Shows a rewarded ad: <paramref name="ready"/> gets 1 just before it shows (0 when loading gave up), <paramref name="callback"/> the reward result.</summary>
+    public void ShowRewardVideo(Action<int>? callback, Action<int>? ready)
+    {
+        if (AdsOff)
+        {
+            ResetInterstitialTimer();
+            ready?.Invoke(1);
+            callback?.Invoke(1);
+            return;
+        }
+
+        callbackRewardVideo = callback;
+        callbackRewardVideoReady = ready;
+        rewardResult = 0;
+        retryCount = 0;
+        callbackLoadAndShow = false;
+        if (Ads.IsRewardedReady(Settings.RewardedAdUnitId))
+            ShowLoadedRewarded();
+        else
+        {
+            callbackLoadAndShow = true;
+            Ads.LoadRewarded(Settings.RewardedAdUnitId);
+        }
+    }
+
+    public void ShowBanner(bool show)
+    {
+        showBanner = show;
+        if (!bannerLoaded)
+            return;
+        if (show)
+            Ads.ShowBanner(Settings.BannerAdUnitId);
+        else
+            Ads.HideBanner(Settings.BannerAdUnitId);
+    }
+
+    public void OnUpdate()
+    {
+        if (interstitialCheckStart)
+            interstitialUpdateTime += Clock.DeltaTime;
+    }
+
+    public void OnAppPause(bool paused)
+    {
+        var now = Platform.Clock.RealtimeSinceStartup;
+        if (paused)
+        {
+            pauseTime = now;
+            Scene.Log.Info($"AdsManager pause at {pauseTime:0.##}");
+            return;
+        }
+
+        interstitialUpdateTime += now - pauseTime;
+        Scene.Log.Info($"AdsManager resume: {now - pauseTime:0.##} s paused count toward the interstitial");
+    }
+
+    private double NextInterval() =>
+        interstitialIntervalMin + (interstitialIntervalMax - interstitialIntervalMin) * Random.NextDouble();
+
+    private void ResetInterstitialTimer()
+    {
+        showInterstialTime = interstitialUpdateTime;
+        interstitialCheckTime = NextInterval();
+    }
+
+    private void CallInterstitialBack(int result)
+    {
+        var callback = callbackIntertitial;
+        callbackIntertitial = null;
+        callback?.Invoke(result);
+    }
+
+    private void CallReady(int result)
+    {
+        var ready = callbackRewardVideoReady;
+        callbackRewardVideoReady = null;
+        ready?.Invoke(result);
+    }
+
+    private void ShowLoadedRewarded()
+    {
+        CallReady(1);
+        Ads.ShowRewarded(Settings.RewardedAdUnitId);
+        interstitialCheckStart = false;
+    }
+
+    private void GiveUpRewarded()
+    {
+        callbackLoadAndShow = false;
+        CallReady(0);
+        ResetInterstitialTimer();
+    }
+
+    private void OnInterstitialLoaded(AdInfo ad) => Scene.Log.Info("AdsManager interstitial loaded from " + ad.NetworkName);
+
+    private void OnInterstitialLoadFailed(string adUnitId, AdError error) =>
+        AnalyticsSdk.AdEvent(AdAction.FailedShow, AdKind.Interstitial, NoNetwork, adUnitId);
+
+    private void OnInterstitialDisplayed(AdInfo ad) =>
+        AnalyticsSdk.AdEvent(AdAction.Show, AdKind.Interstitial, ad.NetworkName, ad.AdUnitId);
+
+    private void OnInterstitialDisplayFailed(AdInfo ad, AdError error)
+    {
+        // Without an answer the caller would wait for good and the timer would stay stopped.
+        Scene.Log.Info("AdsManager interstitial display failed: " + error.Message);
+        CallInterstitialBack(0);
+        ResetInterstitialTimer();
+        interstitialCheckStart = true;
+        Ads.LoadInterstitial(Settings.InterstitialAdUnitId);
+    }
+
+    private void OnInterstitialClicked(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager interstitial clicked");
+        AnalyticsSdk.AdEvent(AdAction.Clicked, AdKind.Interstitial, ad.NetworkName, ad.AdUnitId);
+    }
+
+    private void OnInterstitialHidden(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager interstitial hidden");
+        Ads.LoadInterstitial(Settings.InterstitialAdUnitId);
+        StartRoutine(FinishInterstitial());
+    }
+
+    private IEnumerator FinishInterstitial()
+    {
+        yield return DismissWait;
+        CallInterstitialBack(1);
+        ResetInterstitialTimer();
+        interstitialCheckStart = true;
+        Scene.Log.Info("AdsManager interstitial finished");
+        Analytics.instance?.LogDesignEvent("ShowInterFinish");
+        Platform.SecondAnalytics.CustomEvent("ShowInterFinish");
+    }
+
+    private void OnRewardedLoaded(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager rewarded loaded from " + ad.NetworkName);
+        if (!callbackLoadAndShow)
+            return;
+        callbackLoadAndShow = false;
+        ShowLoadedRewarded();
+    }
+
+    private void OnRewardedLoadFailed(string adUnitId, AdError error)
+    {
+        Scene.Log.Info("AdsManager rewarded load failed: " + error.Message);
+        if (retryCount > 1)
+            GiveUpRewarded();
+        else
+        {
+            retryCount++;
+            StartRoutine(RetryRewardedLoad());
+        }
+
+        AnalyticsSdk.AdEvent(AdAction.FailedShow, AdKind.RewardedVideo, NoNetwork, adUnitId);
+    }
+
+    private IEnumerator RetryRewardedLoad()
+    {
+        yield return RetryWait;
+        Ads.LoadRewarded(Settings.RewardedAdUnitId);
+    }
+
+    private void OnRewardedDisplayFailed(AdInfo ad, AdError error)
+    {
+        Scene.Log.Info("AdsManager rewarded display failed: " + error.Message);
+        if (retryCount > 2)
+            GiveUpRewarded();
+        else
+        {
+            retryCount++;
+            Ads.LoadRewarded(Settings.RewardedAdUnitId);
+        }
+
+        AnalyticsSdk.AdEvent(AdAction.FailedShow, AdKind.RewardedVideo, ad.NetworkName, ad.AdUnitId);
+    }
+
+    private void OnRewardedDisplayed(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager rewarded displayed");
+        AnalyticsSdk.AdEvent(AdAction.Show, AdKind.RewardedVideo, ad.NetworkName, ad.AdUnitId);
+    }
+
+    private void OnRewardedClicked(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager rewarded clicked");
+        AnalyticsSdk.AdEvent(AdAction.Clicked, AdKind.RewardedVideo, ad.NetworkName, ad.AdUnitId);
+    }
+
+    private void OnRewardReceived(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager reward received");
+        rewardResult = 1;
+        AnalyticsSdk.AdEvent(AdAction.RewardReceived, AdKind.RewardedVideo, ad.NetworkName, ad.AdUnitId);
+    }
+
+    private void OnRewardedHidden(AdInfo ad)
+    {
+        Scene.Log.Info("AdsManager rewarded hidden");
+        callbackLoadAndShow = false;
+        retryCount = 0;
+        Ads.LoadRewarded(Settings.RewardedAdUnitId);
+        StartRoutine(FinishRewarded());
+    }
+
+    private IEnumerator FinishRewarded()
+    {
+        yield return DismissWait;
+        var callback = callbackRewardVideo;
+        callbackRewardVideo = null;
+        callback?.Invoke(rewardResult);
+        ResetInterstitialTimer();
+        interstitialCheckStart = true;
+    }
+
+    private void OnBannerLoaded(AdInfo ad)
+    {
+        bannerLoaded = true;
+        Scene.Log.Info("AdsManager banner loaded");
+        if (!showBanner)
+            return;
+        Ads.ShowBanner(Settings.BannerAdUnitId);
+        AnalyticsSdk.AdEvent(AdAction.Loaded, AdKind.Banner, ad.NetworkName, ad.AdUnitId);
+    }
+
+    private void OnBannerLoadFailed(string adUnitId, AdError error)
+    {
+        Scene.Log.Info("AdsManager banner load failed: " + error.Message);
+        AnalyticsSdk.AdEvent(AdAction.FailedShow, AdKind.Banner, NoNetwork, adUnitId);
+    }
+
+    private void OnBannerClicked(AdInfo ad) =>
+        AnalyticsSdk.AdEvent(AdAction.Clicked, AdKind.Banner, ad.NetworkName, ad.AdUnitId);
+}
