@@ -32,7 +32,9 @@ internal sealed class DesktopApp : IDisposable
         this.options = options;
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
         input = new DesktopInput(new NoUiPointer());
-        SceneSetup.Build(host, options);
+        var display = new RaylibDisplaySettings { Uncapped = options.BenchRender };
+        display.Apply();
+        SceneSetup.Build(host, options, display);
         AttachInput(host.Scene);
         host.SceneLoaded += AttachInput;
     }
@@ -49,7 +51,6 @@ internal sealed class DesktopApp : IDisposable
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.BenchRender ? 0 : 60);
         try
         {
             using var app = new DesktopApp(options);
@@ -121,7 +122,7 @@ internal sealed class DesktopApp : IDisposable
                 break;
         }
 
-        host.Quit();
+        SceneSetup.Quit(host);
         return exit;
     }
 
@@ -136,6 +137,6 @@ internal sealed class DesktopApp : IDisposable
         if (away == paused)
             return;
         paused = away;
-        host.Pause(paused);
+        SceneSetup.Pause(host, paused);
     }
 }

@@ -20,7 +20,7 @@ internal static class HeadlessRunner
 
         watch.Stop();
         Console.WriteLine($"headless: {frames} frames, {host.Scene.Clock.Time:0.###} s of game time in {watch.Elapsed.TotalMilliseconds:0} ms");
-        host.Quit();
+        SceneSetup.Quit(host);
         return 0;
     }
 }
