@@ -5,16 +5,17 @@ using Raylib_cs;
 namespace Orehaul.Desktop;
 
 /// <summary>Screen-space extras over the scene: the frame time and the floating joystick.</summary>
-internal sealed class DebugOverlay : IDisposable
+internal sealed unsafe class DebugOverlay : IDisposable
 {
     private const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 
     private readonly Font font;
     private readonly bool ownsFont;
-    private string text = "";
+    private byte[] text = [0];
     private double windowStart;
     private int windowFrames;
     private double windowWork;
+    private long windowAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     public DebugOverlay()
     {
@@ -39,7 +40,11 @@ internal sealed class DebugOverlay : IDisposable
         if (now - windowStart < 0.5)
             return;
         var fps = windowFrames / (now - windowStart);
-        text = $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws";
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var perFrame = (allocated - windowAllocated) / windowFrames;
+        var line = $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame";
+        text = System.Text.Encoding.UTF8.GetBytes(line + "\0");
+        windowAllocated = GC.GetAllocatedBytesForCurrentThread();
         windowStart = now;
         windowFrames = 0;
         windowWork = 0;
@@ -59,8 +64,10 @@ internal sealed class DebugOverlay : IDisposable
             Raylib.DrawCircleV(o + d, r * 0.4f, new Color(255, 255, 255, 170));
         }
 
-        Raylib.DrawRectangle(8, 8, 560, 30, new Color(0, 0, 0, 110));
-        Raylib.DrawTextEx(font, text, new Vector2(16, 13), 20, 0, Color.White);
+        Raylib.DrawRectangle(8, 8, 680, 30, new Color(0, 0, 0, 110));
+        // The text is kept as a terminated UTF-8 buffer: passing a string would allocate every frame.
+        fixed (byte* p = text)
+            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(16, 13), 20, 0, Color.White);
     }
 
     public void Dispose()

@@ -79,7 +79,15 @@ internal static class SandboxScene
 
         var fence = scene.CreateObject("Fence line");
         var line = fence.AddComponent(new LineRenderer { Width = 0.12f, Color = Color.FromHex(0xF4F1DE) });
-        line.SetPositions([new Vector3(-12f, 1.2f, -12f), new Vector3(-4f, 1.2f, -14f), new Vector3(4f, 1.2f, -12f), new Vector3(12f, 1.2f, -14f)]);
+        line.SetPositions([new Vector3(-12f, 1.2f, 14f), new Vector3(-4f, 1.2f, 16f), new Vector3(4f, 1.2f, 14f), new Vector3(12f, 1.2f, 16f)]);
+
+        var orbit = scene.CreateObject("Orbit");
+        orbit.Transform.Position = new Vector3(0f, 1.5f, 8f);
+        orbit.AddComponent<Spinner>().DegreesPerSecond = 120f;
+        var drone = orbit.CreateChild("Drone", new Vector3(3f, 0f, 0f));
+        drone.Transform.LocalScale = new Vector3(0.4f);
+        MeshRenderer.Add(drone, Mesh.Sphere, Color.FromHex(0xFFD166), castsBlobShadow: true);
+        drone.AddComponent(new TrailRenderer { Time = 0.6f, Width = 0.3f, Color = Color.FromHex(0xFFD166, 0.8f) });
 
         var player = scene.CreateObject("Player");
         player.Transform.Position = new Vector3(0f, 1f, 0f);
