@@ -17,8 +17,9 @@ internal sealed unsafe class DebugOverlay : IDisposable
     private double windowWork;
     private long windowAllocated = GC.GetAllocatedBytesForCurrentThread();
 
-    public DebugOverlay()
+    public DebugOverlay(bool detailed)
     {
+        Detailed = detailed;
         font = Raylib.GetFontDefault();
         if (File.Exists(FontPath))
         {
@@ -32,6 +33,9 @@ internal sealed unsafe class DebugOverlay : IDisposable
         }
     }
 
+    /// <summary>When set (<c>--debug-tools</c>), the line adds the draw counts and the bytes allocated per frame.</summary>
+    public bool Detailed { get; }
+
     /// <summary>Counts a frame; the text is rebuilt twice a second so that frames do not allocate.</summary>
     public void Count(double now, double workSeconds, int instances, int calls)
     {
@@ -42,7 +46,9 @@ internal sealed unsafe class DebugOverlay : IDisposable
         var fps = windowFrames / (now - windowStart);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var perFrame = (allocated - windowAllocated) / windowFrames;
-        var line = $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame";
+        var line = Detailed
+            ? $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame"
+            : $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps";
         text = System.Text.Encoding.UTF8.GetBytes(line + "\0");
         windowAllocated = GC.GetAllocatedBytesForCurrentThread();
         windowStart = now;
@@ -64,7 +70,7 @@ internal sealed unsafe class DebugOverlay : IDisposable
             Raylib.DrawCircleV(o + d, r * 0.4f, new Color(255, 255, 255, 170));
         }
 
-        Raylib.DrawRectangle(8, 8, 680, 30, new Color(0, 0, 0, 110));
+        Raylib.DrawRectangle(8, 8, Detailed ? 680 : 220, 30, new Color(0, 0, 0, 110));
         // The text is kept as a terminated UTF-8 buffer: passing a string would allocate every frame.
         fixed (byte* p = text)
             Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(16, 13), 20, 0, Color.White);

@@ -19,7 +19,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly LaunchOptions options;
     private readonly RealTimeHost host;
     private readonly SceneRenderer renderer = new();
-    private readonly DebugOverlay overlay = new();
+    private readonly DebugOverlay overlay;
     private readonly DesktopInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private bool paused;
@@ -30,6 +30,7 @@ internal sealed class DesktopApp : IDisposable
     private DesktopApp(LaunchOptions options)
     {
         this.options = options;
+        overlay = new DebugOverlay(options.DebugTools || options.BenchRender);
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
         input = new DesktopInput(new NoUiPointer());
         var display = new RaylibDisplaySettings { Uncapped = options.BenchRender };
