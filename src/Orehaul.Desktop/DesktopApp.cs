@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orehaul.Desktop.Input;
 using Orehaul.Desktop.Rendering;
+using Orehaul.Desktop.UI;
 using Orehaul.Engine;
 using Raylib_cs;
 
@@ -20,6 +21,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly RealTimeHost host;
     private readonly SceneRenderer renderer = new();
     private readonly DebugOverlay overlay;
+    private readonly UiRenderer ui = new();
     private readonly DesktopInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private bool paused;
@@ -32,7 +34,7 @@ internal sealed class DesktopApp : IDisposable
         this.options = options;
         overlay = new DebugOverlay(options.DebugTools || options.BenchRender);
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
-        input = new DesktopInput(new NoUiPointer());
+        input = new DesktopInput(new UiRouterPointer());
         var display = new RaylibDisplaySettings { Uncapped = options.BenchRender };
         display.Apply();
         SceneSetup.Build(host, options, display);
@@ -66,6 +68,7 @@ internal sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         overlay.Dispose();
+        ui.Dispose();
         renderer.Dispose();
     }
 
@@ -80,7 +83,7 @@ internal sealed class DesktopApp : IDisposable
         {
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
-            input.Poll(host.Scene, width, height);
+            input.Poll(host.Scene);
             if (input.FullscreenToggled)
                 Raylib.ToggleBorderlessWindowed();
             UpdatePause();
@@ -96,6 +99,7 @@ internal sealed class DesktopApp : IDisposable
             var done = benchDone || SceneSetup.Finished(host, options, frames);
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene, width, height);
+            ui.Draw(host.Scene, width, height);
             overlay.Draw(input, height);
             if (done && options.Screenshot is { } shot)
             {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orehaul.Engine;
 using Orehaul.Engine.Input;
+using Orehaul.Engine.UI;
 using Raylib_cs;
 
 namespace Orehaul.Desktop.Input;
@@ -9,6 +10,8 @@ namespace Orehaul.Desktop.Input;
 /// Turns raylib's mouse, keyboard and gamepad into the scene's <see cref="InputState"/>: a left
 /// press outside any UI control starts a floating joystick where it went down and dragging steers;
 /// WASD, the arrow keys and a gamepad's left stick drive the same axes; Esc is the back key.
+/// A scene that has its own UI joystick steers with that one instead (the UI feeds it the keys and
+/// the stick too), and the floating joystick here stays off.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -35,7 +38,7 @@ internal sealed class DesktopInput
     public Vector2 Pointer => pointer;
 
     /// <summary>Reads the devices; call once per frame before the scene runs.</summary>
-    public void Poll(Scene scene, int width, int height)
+    public void Poll(Scene scene)
     {
         backPressed = false;
         FullscreenToggled = false;
@@ -50,9 +53,8 @@ internal sealed class DesktopInput
         pointer = Raylib.GetMousePosition();
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var uiTook = ui.Feed(scene, pointer, pressed, down, released, width, height);
-        if (pressed && !uiTook)
+        var uiTook = ui.Feed(scene);
+        if (pressed && !uiTook && scene.GetSet<Joystick>().Count == 0)
         {
             joystick = true;
             origin = pointer;
@@ -66,7 +68,20 @@ internal sealed class DesktopInput
     public void Apply(Scene scene, int height)
     {
         var state = InputState.For(scene);
+        var uiSticks = scene.GetSet<Joystick>();
         Vector2 axes;
+        if (uiSticks.Count > 0)
+        {
+            var stick = uiSticks[0];
+            var canvas = stick.GetComponent<RectTransform>()?.Canvas;
+            var scale = canvas?.ScaleFactor ?? 1f;
+            state.SetMove(stick.Axes);
+            state.SetJoystick(stick.IsHeld, stick.Origin * scale, (stick.Origin + stick.KnobOffset) * scale);
+            state.SetBackPressed(backPressed);
+            backPressed = false;
+            return;
+        }
+
         if (joystick)
         {
             var d = (pointer - origin) / JoystickRadius(height);

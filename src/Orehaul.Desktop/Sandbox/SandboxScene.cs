@@ -7,7 +7,7 @@ namespace Orehaul.Desktop.Sandbox;
 /// <summary>
 /// A playground made from engine parts only: ground and walls, lit blocks, boxes dropping on a
 /// timer, a capsule steered by the joystick or keys with a follow camera, a particle burst, a
-/// translucent block, a gauge ring, a line and a trail.
+/// translucent block, a gauge ring, a line, trails and a UI panel with a slider and a button.
 /// </summary>
 internal static class SandboxScene
 {
@@ -51,7 +51,7 @@ internal static class SandboxScene
 
         var dropper = scene.CreateObject("Box dropper");
         dropper.Transform.Position = new Vector3(8f, 0f, -6f);
-        dropper.AddComponent(new BoxDropper { Random = new Random(seed + 1) });
+        var boxes = dropper.AddComponent(new BoxDropper { Random = new Random(seed + 1) });
 
         var fx = scene.CreateObject("Sparks");
         fx.Transform.Position = new Vector3(-6f, 0.2f, -6f);
@@ -70,6 +70,7 @@ internal static class SandboxScene
         };
         sparks.Bursts.Add(new ParticleBurst(0f, 60));
         fx.AddComponent(sparks);
+        SandboxPanel.Build(scene, boxes, sparks);
 
         var pad = scene.CreateObject("Pad");
         pad.Transform.Position = new Vector3(0f, 0f, 8f);
