@@ -44,6 +44,14 @@ internal sealed class DesktopApp : IDisposable
 
     public static int Run(LaunchOptions options)
     {
+        // raylib does not fail cleanly without a display: it crashes the process inside InitWindow.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("No display to open a window on (DISPLAY is not set). Use --headless, or run under xvfb-run.");
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(1280, 720, GameInfo.Title);
