@@ -1,12 +1,13 @@
 using System.Numerics;
 using Orehaul.Engine;
+using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Desktop.Sandbox;
 
 /// <summary>
-/// A playground made from engine parts only: ground and walls, lit blocks, boxes dropping on a
-/// timer, a capsule steered by the joystick or keys with a follow camera, a particle burst, a
+/// A playground made from engine parts only: ground and walls, lit blocks, physics boxes
+/// dropping on a timer, a capsule steered by the joystick or keys with a follow camera, a particle burst, a
 /// translucent block, a gauge ring, a line, trails and a UI panel with a slider and a button.
 /// </summary>
 internal static class SandboxScene
@@ -91,8 +92,9 @@ internal static class SandboxScene
         drone.AddComponent(new TrailRenderer { Time = 0.6f, Width = 0.3f, Color = Color.FromHex(0xFFD166, 0.8f) });
 
         var player = scene.CreateObject("Player");
-        player.Transform.Position = new Vector3(0f, 1f, 0f);
+        player.Transform.Position = new Vector3(0f, 1.05f, 0f);
         MeshRenderer.Add(player, Mesh.Capsule, Color.FromHex(0xF6F7EB), castsBlobShadow: true);
+        player.AddComponent(new CharacterController { Radius = 0.5f, Height = 2f });
         player.AddComponent<SandboxPlayer>();
         var nose = player.CreateChild("Nose", new Vector3(0f, 0.4f, 0.45f));
         nose.Transform.LocalScale = new Vector3(0.35f, 0.35f, 0.5f);
@@ -115,6 +117,10 @@ internal static class SandboxScene
         obj.Transform.Position = position;
         obj.Transform.LocalScale = size;
         MeshRenderer.Add(obj, mesh, color, shadow);
+        if (mesh == Mesh.Sphere)
+            obj.AddComponent(new SphereCollider { Radius = 0.5f });
+        else
+            obj.AddComponent<BoxCollider>();
         return obj;
     }
 }
