@@ -17,6 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int MaxLayers = 4;
     private const float ShadowLift = 0.02f;
+    private const float ParticleGlow = 0.65f;
 
     private readonly MeshLibrary meshes = new();
     private readonly Shader litShader;
@@ -35,6 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locFogColor;
     private readonly int locFogDensity;
     private readonly int locViewPos;
+    private readonly int locGlow;
     private ViewFrustum frustum;
 
     public SceneRenderer()
@@ -52,6 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locFogColor = Raylib.GetShaderLocation(litShader, "fogColor");
         locFogDensity = Raylib.GetShaderLocation(litShader, "fogDensity");
         locViewPos = Raylib.GetShaderLocation(litShader, "viewPos");
+        locGlow = Raylib.GetShaderLocation(litShader, "glow");
         for (var i = 0; i < opaque.Length; i++)
             opaque[i] = new InstanceBatch();
     }
@@ -241,10 +244,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (particles.Count == 0)
             return;
+        // Sparks and smoke read better close to their own colour than shaded like solid blocks.
+        Raylib.SetShaderValue(litShader, locGlow, ParticleGlow, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
         Flush(particles, EngineMesh.Cube, litMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        Raylib.SetShaderValue(litShader, locGlow, 0f, ShaderUniformDataType.Float);
     }
 
     private void Flush(InstanceBatch batch, EngineMesh kind, RayMaterial material)

@@ -28,7 +28,7 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>One directional light, a sky-to-ground hemisphere ambient and exponential fog.</summary>
+    /// <summary>One directional light, a sky-to-ground hemisphere ambient and fog; <c>glow</c> blends toward the unlit colour (particles).</summary>
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -42,6 +42,7 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
+        uniform float glow;
         out vec4 finalColor;
         void main()
         {
@@ -49,7 +50,7 @@ internal static class Shaders
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * 0.75);
+            vec3 lit = mix(fragColor.rgb * (ambient + lightColor * diffuse * 0.75), fragColor.rgb, glow);
             float dist = length(fragPosition - viewPos) * fogDensity;
             float fog = 1.0 - exp(-dist * dist);
             finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), fragColor.a);
