@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Engine;
+using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Orehaul.Engine.Rendering.Color;
@@ -18,6 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int MaxLayers = 4;
     private const float ShadowLift = 0.02f;
     private const float ParticleGlow = 0.65f;
+    private const float ShadowReach = 40f;
+    private const int AllLayers = -1;
 
     private readonly MeshLibrary meshes = new();
     private readonly Shader litShader;
@@ -143,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var centre = world.Translation;
             if (r.CastsBlobShadow)
-                AddShadow(sky, centre, scale);
+                AddShadow(scene, sky, r, centre, scale);
             if (!frustum.Visible(centre, meshes.BoundingRadius(r.Mesh) * maxScale))
                 continue;
             var full = meshes.Fix(r.Mesh) * world;
@@ -164,14 +167,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void AddShadow(SkySettings sky, Vector3 centre, Vector3 scale)
+    private void AddShadow(Scene scene, SkySettings sky, MeshRenderer r, Vector3 centre, Vector3 scale)
     {
-        var height = centre.Y - sky.ShadowGroundHeight;
+        var collider = r.GetComponent<Collider>();
+        var bottom = collider is not null && collider.IsActiveAndEnabled ? collider.Bounds.Min.Y : centre.Y - (MathF.Abs(scale.Y) * 0.5f);
+        var groundY = sky.ShadowGroundHeight;
+
+        // With physics in the scene the blob lies on whatever is below (a block, a box); the ray
+        // starts just under the object so that it does not hit its own collider.
+        if (scene.HasPhysics && scene.Physics.Raycast(new Vector3(centre.X, bottom - 0.01f, centre.Z), -Vector3.UnitY, ShadowReach, AllLayers, out var hit))
+            groundY = hit.Point.Y;
+        var height = bottom - groundY;
         if (height < -0.1f)
             return;
-        var size = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (1.6f + (height * 0.04f));
-        var fade = Math.Clamp(1f - (height / 12f), 0.15f, 1f);
-        var ground = new Vector3(centre.X, sky.ShadowGroundHeight + ShadowLift, centre.Z);
+        height = MathF.Max(0f, height);
+        var size = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (1.6f + (height * 0.08f));
+        var fade = Math.Clamp(1f - (height / 10f), 0.15f, 1f);
+        var ground = new Vector3(centre.X, groundY + ShadowLift, centre.Z);
         if (!frustum.Visible(ground, size))
             return;
         var m = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(ground);
