@@ -12,7 +12,7 @@ internal static class RenderBench
     public static void Build(Scene scene, int seed)
     {
         var random = new Random(seed);
-        scene.CreateObject("Sky").AddComponent<SkySettings>();
+        SkySettings.GetOrCreate(scene);
         var ground = scene.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 20f);
         ground.Transform.LocalScale = new Vector3(80f, 1f, 80f);

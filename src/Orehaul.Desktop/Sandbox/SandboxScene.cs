@@ -23,7 +23,7 @@ internal static class SandboxScene
     public static void Build(Scene scene, int seed)
     {
         var random = new Random(seed);
-        scene.CreateObject("Sky").AddComponent<SkySettings>();
+        SkySettings.GetOrCreate(scene);
 
         Block(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(Half * 2f, 1f, Half * 2f), Color.FromHex(0x7A9E5A), false);
         Block(scene, "Wall north", new Vector3(0f, 1f, Half), new Vector3(Half * 2f, 2f, 1f), Color.FromHex(0xB8A58C), false);

@@ -41,12 +41,45 @@ public sealed class SkySettings : Component
     /// <summary>Darkness of a blob shadow directly under its object, 0 to 1.</summary>
     public float ShadowStrength { get; set; } = 0.5f;
 
-    /// <summary>The scene's active sky settings, or shared defaults when it has none.</summary>
+    /// <summary>The sky material's colour property read by <see cref="Apply"/> for the top colour.</summary>
+    public const string TopColorProperty = "_TopColor";
+
+    /// <summary>The sky material's colour property read by <see cref="Apply"/> for the horizon colour.</summary>
+    public const string HorizonColorProperty = "_HorizonColor";
+
+    /// <summary>The sky material's colour property read by <see cref="Apply"/> for the fog colour.</summary>
+    public const string FogColorProperty = "_FogColor";
+
+    /// <summary>The sky material's float property read by <see cref="Apply"/> for the fog density.</summary>
+    public const string FogDensityProperty = "_FogDensity";
+
+    /// <summary>The scene's active sky settings, or shared read-only defaults when it has none (use <see cref="GetOrCreate"/> to change them).</summary>
     public static SkySettings Find(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var set = scene.GetSet<SkySettings>();
         return set.Count > 0 ? set[0] : fallback;
+    }
+
+    /// <summary>The scene's active sky settings, made on a new "Sky" object when it has none.</summary>
+    public static SkySettings GetOrCreate(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var set = scene.GetSet<SkySettings>();
+        return set.Count > 0 ? set[0] : scene.CreateObject("Sky").AddComponent<SkySettings>();
+    }
+
+    /// <summary>
+    /// Takes a sky material's look: its main colour becomes the top colour unless it has
+    /// "_TopColor"; "_HorizonColor", "_FogColor" and "_FogDensity" replace those values when set.
+    /// </summary>
+    public void Apply(Material sky)
+    {
+        ArgumentNullException.ThrowIfNull(sky);
+        TopColor = sky.GetColor(TopColorProperty, sky.Color);
+        HorizonColor = sky.GetColor(HorizonColorProperty, HorizonColor);
+        FogColor = sky.GetColor(FogColorProperty, FogColor);
+        FogDensity = sky.GetFloat(FogDensityProperty, FogDensity);
     }
 
     /// <inheritdoc/>
