@@ -76,7 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sky = SkySettings.Find(scene);
         var cam = Camera.GetMain(scene);
         Raylib.ClearBackground(RaylibSpace.Color(cam?.ClearColor ?? sky.HorizonColor));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.Color(sky.TopColor), RaylibSpace.Color(sky.HorizonColor));
+        DrawSky(sky, cam, width, height);
         if (cam is null)
             return;
 
@@ -115,6 +115,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var shader = Raylib.LoadShaderFromMemory(Shaders.InstancedVertex, fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         return shader;
+    }
+
+    /// <summary>
+    /// The sky gradient follows the real horizon: the horizon colour at the screen height where the
+    /// camera's level forward direction lands, fading to the top colour above it.
+    /// </summary>
+    private static void DrawSky(SkySettings sky, Camera? cam, int width, int height)
+    {
+        var top = RaylibSpace.Color(sky.TopColor);
+        var horizon = RaylibSpace.Color(sky.HorizonColor);
+        var horizonY = (float)height;
+        if (cam is not null)
+        {
+            var forward = cam.Transform.Forward;
+            var level = new Vector3(forward.X, 0f, forward.Z);
+            if (level.LengthSquared() > 1e-6f)
+            {
+                var far = cam.Transform.Position + (Vector3.Normalize(level) * 1000f);
+                var screen = cam.WorldToScreenPoint(far, new Vector2(width, height));
+                if (screen.Z > 0f)
+                    horizonY = Math.Clamp(screen.Y, 0f, height);
+            }
+        }
+
+        var band = height * 0.7f;
+        var bandTop = horizonY - band;
+        if (bandTop > 0f)
+            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(bandTop), top);
+        Raylib.DrawRectangleGradientV(0, (int)bandTop, width, (int)band + 1, top, horizon);
+        if (horizonY < height)
+            Raylib.DrawRectangle(0, (int)horizonY, width, height - (int)horizonY, horizon);
     }
 
     private void SetLighting(SkySettings sky, Vector3 camPos)
