@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orehaul.Desktop.Input;
 using Orehaul.Desktop.Rendering;
+using Orehaul.Desktop.Sandbox;
 using Orehaul.Desktop.UI;
 using Orehaul.Engine;
 using Raylib_cs;
@@ -127,7 +128,7 @@ internal sealed class DesktopApp : IDisposable
                 var elapsed = clock.Elapsed.TotalSeconds - benchStart;
                 var measured = frames - BenchWarmupFrames;
                 Console.WriteLine(
-                    $"bench-render: {renderer.InstancesDrawn} instances in {renderer.DrawCalls} draw calls at {width}x{height}: " +
+                    $"bench-render: {RenderBench.Cubes} cubes, the ground and their blob shadows ({renderer.InstancesDrawn} instances in {renderer.DrawCalls} draw calls) at {width}x{height}: " +
                     $"{measured / elapsed:0.0} fps average, {elapsed * 1000.0 / measured:0.00} ms per frame over {elapsed:0.0} s (uncapped)");
             }
 
