@@ -35,7 +35,7 @@ public sealed class SkySettings : Component
     /// <summary>Colour and strength of the sunlight.</summary>
     public Color LightColor { get; set; } = new(1f, 0.96f, 0.88f);
 
-    /// <summary>World height of the ground that blob shadows lie on.</summary>
+    /// <summary>World height that blob shadows lie on when no collider is found below the object (or the scene has no physics).</summary>
     public float ShadowGroundHeight { get; set; }
 
     /// <summary>Darkness of a blob shadow directly under its object, 0 to 1.</summary>
