@@ -19,8 +19,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private const float GaugeAfterWait = 0.2f;
     private const float GaugeLoadShare = 0.7f;
     private const float NextStageLoadingTime = 4f;
-    private static readonly WaitForSeconds HalfSecond = new(0.5f);
-    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSeconds halfSecond = new(0.5f);
+    private static readonly WaitForSeconds oneSecond = new(1f);
 
     private bool startupContinued;
 
@@ -154,9 +154,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
             elapsed += (clock?.GetScaledGameTime() ?? Clock.Time) - before;
         }
 
-        yield return HalfSecond;
+        yield return halfSecond;
         GamePlay?.Load();
-        yield return OneSecond;
+        yield return oneSecond;
         UIManager.instance?.ShowProgressLoading(false, 0f);
     }
 

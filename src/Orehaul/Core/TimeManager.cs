@@ -20,7 +20,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
     public static readonly DateTime Epoch = new(2019, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     private const long SecondsPerDay = 86400;
-    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static readonly Vector3 defaultGravity = new(0f, -9.81f, 0f);
 
     private readonly List<Action> timeControlList = [];
     private readonly List<Action> timeControlPass = [];
@@ -30,12 +30,12 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
     private double scaledGameTime;
     private double myGameTime;
     private float timeScale = 1f;
-    private Vector3 gravity = DefaultGravity;
+    private Vector3 gravity = defaultGravity;
     private long pauseTime;
     private double pausedTime;
 
     /// <summary>The physics gravity as the time scale last set it.</summary>
-    public Vector3 PhysicsGravity { get; private set; } = DefaultGravity;
+    public Vector3 PhysicsGravity { get; private set; } = defaultGravity;
 
     public bool IsTimerStarted => startTimer;
 

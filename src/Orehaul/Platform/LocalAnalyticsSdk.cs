@@ -1,5 +1,5 @@
-using static Orehaul.Platform.AnalyticsEventFile;
 using Orehaul.Engine.Platform;
+using static Orehaul.Platform.AnalyticsEventFile;
 
 namespace Orehaul.Platform;
 

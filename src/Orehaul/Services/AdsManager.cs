@@ -15,8 +15,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     /// <summary>The network name ad events carry when the SDK gave no ad.</summary>
     public const string NoNetwork = "no_network";
 
-    private static readonly WaitForSeconds DismissWait = new(0.05f);
-    private static readonly WaitForSeconds RetryWait = new(2f);
+    private static readonly WaitForSeconds dismissWait = new(0.05f);
+    private static readonly WaitForSeconds retryWait = new(2f);
 
     private GamePlatform? platform;
     private Action<int>? callbackIntertitial;
@@ -313,7 +313,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
 
     private IEnumerator FinishInterstitial()
     {
-        yield return DismissWait;
+        yield return dismissWait;
         CallInterstitialBack(1);
         ResetInterstitialTimer();
         interstitialCheckStart = true;
@@ -347,7 +347,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
 
     private IEnumerator RetryRewardedLoad()
     {
-        yield return RetryWait;
+        yield return retryWait;
         Ads.LoadRewarded(Settings.RewardedAdUnitId);
     }
 
@@ -395,7 +395,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
 
     private IEnumerator FinishRewarded()
     {
-        yield return DismissWait;
+        yield return dismissWait;
         var callback = callbackRewardVideo;
         callbackRewardVideo = null;
         callback?.Invoke(rewardResult);
