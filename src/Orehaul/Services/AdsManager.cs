@@ -176,10 +176,11 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         var unit = Settings.InterstitialAdUnitId;
         if (Ads.IsInterstitialReady(unit))
         {
-            Ads.ShowInterstitial(unit);
+            // The SDK may answer inside the show call, so the timer stops first.
             interstitialCheckStart = false;
             Analytics.instance?.LogDesignEvent("ShowInterStart");
             Platform.SecondAnalytics.CustomEvent("ShowInterStart");
+            Ads.ShowInterstitial(unit);
             return;
         }
 
@@ -269,8 +270,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private void ShowLoadedRewarded()
     {
         CallReady(1);
-        Ads.ShowRewarded(Settings.RewardedAdUnitId);
         interstitialCheckStart = false;
+        Ads.ShowRewarded(Settings.RewardedAdUnitId);
     }
 
     private void GiveUpRewarded()
