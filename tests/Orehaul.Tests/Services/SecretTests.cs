@@ -9,15 +9,15 @@ public sealed class SecretTests : FlowSceneTest
 {
     private const string SdkKey = "SECRETkey-0123456789_abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-_x";
     private const string AppToken = "tokenSECRET4711";
-    private static readonly AttributionSecret Secret = new(918273645, 1928374650, 1122334455, 1357913579, 2468024680);
+    private static readonly AttributionSecret appSecret = new(918273645, 1928374650, 1122334455, 1357913579, 2468024680);
 
-    private static readonly PlatformSettings Settings = new()
+    private static readonly PlatformSettings settings = new()
     {
         Ads = new AdSettings { SdkKey = SdkKey },
-        Attribution = new AttributionSettings { AppTokenAND = AppToken, AppTokenIOS = AppToken + "ios", AppSecret = Secret },
+        Attribution = new AttributionSettings { AppTokenAND = AppToken, AppTokenIOS = AppToken + "ios", AppSecret = appSecret },
     };
 
-    private static readonly string[] Secrets =
+    private static readonly string[] secrets =
     [
         SdkKey, AppToken, "918273645", "1928374650", "1122334455", "1357913579", "2468024680",
     ];
@@ -25,8 +25,8 @@ public sealed class SecretTests : FlowSceneTest
     [Fact]
     public void NoSecretReachesTheLogOrTheEventFileThroughAWholeSession()
     {
-        Assert.Null(Settings.Ads.FindMalformed());
-        Boot(Settings);
+        Assert.Null(settings.Ads.FindMalformed());
+        Boot(settings);
         RunUntil(() => GameManager.instance!.StartupState == GameManagerStartupState.Loaded);
         Run(60);
         AdsManager.instance!.ShowInterstitial(null);
@@ -35,20 +35,20 @@ public sealed class SecretTests : FlowSceneTest
         Run(16);
         Assert.NotEmpty(EventLines());
         Assert.True(Log.Contains("Attribution SDK started"));
-        foreach (var secret in Secrets)
+        foreach (var text in secrets)
         {
-            Assert.DoesNotContain(Log.Lines, l => l.Contains(secret, StringComparison.Ordinal));
-            Assert.DoesNotContain(EventLines(), l => l.Contains(secret, StringComparison.Ordinal));
+            Assert.DoesNotContain(Log.Lines, l => l.Contains(text, StringComparison.Ordinal));
+            Assert.DoesNotContain(EventLines(), l => l.Contains(text, StringComparison.Ordinal));
         }
     }
 
     [Fact]
     public void SettingsRecordsLeaveTheirSecretsOutWhenPrinted()
     {
-        var printed = string.Join("\n", Settings.ToString(), Settings.Ads.ToString(), Settings.Attribution.ToString(),
-            Secret.ToString(), new AttributionConfig(AppToken, AttributionEnvironment.Production, true, true).ToString());
-        foreach (var secret in Secrets)
-            Assert.DoesNotContain(secret, printed, StringComparison.Ordinal);
+        var printed = string.Join("\n", settings.ToString(), settings.Ads.ToString(), settings.Attribution.ToString(),
+            appSecret.ToString(), new AttributionConfig(AppToken, AttributionEnvironment.Production, true, true).ToString());
+        foreach (var text in secrets)
+            Assert.DoesNotContain(text, printed, StringComparison.Ordinal);
     }
 
     [Theory]
