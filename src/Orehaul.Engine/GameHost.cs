@@ -47,13 +47,18 @@ public abstract class GameHost
     /// <summary>Runs one frame of the active scene.</summary>
     protected void RunFrame(float unscaledDelta) => Scene.RunFrame(unscaledDelta, RealtimeSinceStartup);
 
-    /// <summary>Forwards the app pause or resume notification.</summary>
-    public virtual void Pause(bool paused) => Scene.NotifyPause(paused);
+    /// <summary>Forwards the app pause or resume notification to the scene's components, then to <see cref="Platform.PlatformServices.AppEvents"/>.</summary>
+    public virtual void Pause(bool paused)
+    {
+        Scene.NotifyPause(paused);
+        Scene.Services.AppEvents.NotifyPause(paused);
+    }
 
-    /// <summary>Forwards the quit notification and tears the scene down.</summary>
+    /// <summary>Forwards the quit notification (components, then <see cref="Platform.PlatformServices.AppEvents"/>) and tears the scene down.</summary>
     public void Quit()
     {
         Scene.NotifyQuit();
+        Scene.Services.AppEvents.NotifyQuit();
         Scene.UnloadInto(null);
     }
 }

@@ -1,0 +1,45 @@
+using Orehaul.Engine.Platform;
+
+namespace Orehaul.Engine.Tests.Platform;
+
+public sealed class DataFoldersTests
+{
+    [Theory]
+    [InlineData("/data/local", "/home/miner", "/data/local/Orehaul")]
+    [InlineData("", "/home/miner", "/home/miner/.orehaul")]
+    [InlineData(null, "/home/miner", "/home/miner/.orehaul")]
+    public void DefaultSaveFolderFallsBackToTheHomeFolder(string? localAppData, string home, string expected)
+    {
+        Assert.Equal(expected, DataFolders.DefaultSaveFolder(localAppData, home).Replace('\\', '/'));
+    }
+
+    [Fact]
+    public void OverridesWinAndTheSaveFolderIsMadeOnDemand()
+    {
+        using var temp = new TempFolder();
+        var save = Path.Combine(temp.Path, "saves", "slot");
+        var folders = new DataFolders(save, temp.Path);
+        Assert.Equal(Path.GetFullPath(save), folders.SaveFolder);
+        Assert.Equal(temp.Path, folders.ContentFolder);
+        Assert.False(Directory.Exists(save));
+
+        Assert.Equal(folders.SaveFolder, folders.EnsureSaveFolder());
+        Assert.True(Directory.Exists(save));
+    }
+
+    [Fact]
+    public void DefaultsAreTheUserDataFolderAndTheContentBesideTheApp()
+    {
+        var folders = new DataFolders();
+        Assert.Equal(Path.GetFullPath(DataFolders.DefaultSaveFolder()), folders.SaveFolder);
+        Assert.Equal(Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "content")), folders.ContentFolder);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void BlankOverrideIsRefused(string path)
+    {
+        Assert.Throws<ArgumentException>(() => new DataFolders(path));
+    }
+}

@@ -1,0 +1,214 @@
+using Orehaul.Engine.Platform;
+
+namespace Orehaul.Engine.Tests.Platform;
+
+public sealed class FilePreferencesTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly RecordingLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private FilePreferences Open() => new(folder.Path, log);
+
+    private string PrefsPath => folder.File(FilePreferences.DefaultFileName);
+
+    [Fact]
+    public void ValuesSurviveSaveAndReopenExactly()
+    {
+        var prefs = Open();
+        prefs.SetString("GameData", "Mine \"A\"\n\\ 광석 ü 🚀");
+        prefs.SetString("", "empty key");
+        prefs.SetInt("min", int.MinValue);
+        prefs.SetInt("max", int.MaxValue);
+        prefs.SetFloat("volume", 0.1f);
+        prefs.SetString("키 \"quoted\"", "x");
+        prefs.Save();
+
+        var reopened = Open();
+        Assert.Equal("Mine \"A\"\n\\ 광석 ü 🚀", reopened.GetString("GameData"));
+        Assert.Equal("empty key", reopened.GetString(""));
+        Assert.Equal(int.MinValue, reopened.GetInt("min"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(0.1f, reopened.GetFloat("volume"));
+        Assert.Equal("x", reopened.GetString("키 \"quoted\""));
+        Assert.Empty(log.Lines);
+        Assert.Equal([FilePreferences.DefaultFileName], folder.Names());
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(-0f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void FloatsRoundTripBitForBit(float value)
+    {
+        var prefs = Open();
+        prefs.SetFloat("f", value);
+        prefs.Save();
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(Open().GetFloat("f")));
+    }
+
+    [Fact]
+    public void FileIsATypedJsonMap()
+    {
+        var prefs = Open();
+        prefs.SetInt("VantorGameTime", 42);
+        prefs.SetString("EtcUserInfo", "{}");
+        prefs.SetFloat("v", 1.5f);
+        prefs.Save();
+        Assert.Equal(
+            """{"version":1,"values":{"VantorGameTime":{"int":42},"EtcUserInfo":{"string":"{}"},"v":{"float":1.5}}}""",
+            File.ReadAllText(PrefsPath));
+    }
+
+    [Fact]
+    public void MissingFileIsAnEmptyStoreAndNothingIsWrittenUntilSomethingChanges()
+    {
+        var prefs = Open();
+        Assert.False(prefs.HasKey("GameData"));
+        prefs.Save();
+        Assert.Empty(folder.Names());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ReadsOfAnotherTypeReturnTheDefault()
+    {
+        var prefs = Open();
+        prefs.SetString("s", "12");
+        prefs.SetInt("i", 12);
+        prefs.SetFloat("f", 12f);
+        prefs.Save();
+        prefs = Open();
+
+        Assert.Equal(7, prefs.GetInt("s", 7));
+        Assert.Equal(7f, prefs.GetFloat("s", 7f));
+        Assert.Equal("d", prefs.GetString("i", "d"));
+        Assert.Equal(7f, prefs.GetFloat("i", 7f));
+        Assert.Equal(7, prefs.GetInt("f", 7));
+        Assert.Equal(7, prefs.GetInt("missing", 7));
+
+        prefs.SetInt("s", 3);
+        Assert.Equal(3, prefs.GetInt("s"));
+        Assert.Equal("d", prefs.GetString("s", "d"));
+    }
+
+    [Fact]
+    public void DeletionsAreSaved()
+    {
+        var prefs = Open();
+        prefs.SetInt("a", 1);
+        prefs.SetInt("b", 2);
+        prefs.Save();
+        prefs.DeleteKey("a");
+        prefs.Save();
+        Assert.False(Open().HasKey("a"));
+        Assert.True(Open().HasKey("b"));
+
+        prefs.DeleteAll();
+        prefs.Save();
+        Assert.False(Open().HasKey("b"));
+    }
+
+    [Fact]
+    public void CrashBeforeTheRenameKeepsTheLastCompleteFile()
+    {
+        var prefs = Open();
+        prefs.SetInt("stage", 1);
+        prefs.Save();
+
+        prefs.SetInt("stage", 2);
+        prefs.SetString("extra", "lost");
+        prefs.BeforeReplace = () => throw new InvalidOperationException("power cut");
+        Assert.Throws<InvalidOperationException>(prefs.Save);
+        Assert.Contains(FilePreferences.DefaultFileName + ".tmp", folder.Names());
+
+        var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("stage"));
+        Assert.False(reopened.HasKey("extra"));
+        Assert.Equal([FilePreferences.DefaultFileName], folder.Names());
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"version":1,"values":{"a":{"int":1}""")]
+    [InlineData("[]")]
+    [InlineData("""{"values":{}}""")]
+    [InlineData("""{"version":2,"values":{}}""")]
+    [InlineData("""{"version":1,"values":{"a":5}}""")]
+    [InlineData("""{"version":1,"values":{"a":{"int":1.5}}}""")]
+    [InlineData("""{"version":1,"values":{"a":{"int":1,"float":1}}}""")]
+    [InlineData("""{"version":1,"values":{"a":{"float":1e50}}}""")]
+    [InlineData("""{"version":1,"values":{"a":{"float":"big"}}}""")]
+    [InlineData("""{"version":1,"values":{"a":{"bool":true}}}""")]
+    public void DamagedFileIsReportedKeptAsideAndNeverOverwritten(string text)
+    {
+        File.WriteAllText(PrefsPath, text);
+
+        var prefs = Open();
+        Assert.False(prefs.HasKey("a"));
+        var error = Assert.Single(log.Lines);
+        Assert.StartsWith("E Preferences file " + PrefsPath + " is damaged: ", error);
+        var damaged = Assert.Single(folder.Names("prefs.json.damaged-*"));
+        Assert.Equal(folder.File(damaged), prefs.DamagedFilePath);
+        Assert.Contains(damaged, error);
+
+        prefs.SetInt("a", 9);
+        prefs.Save();
+        Assert.Equal(text, File.ReadAllText(folder.File(damaged)));
+        Assert.Equal(9, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void TextThatUtf8CannotHoldIsRefused()
+    {
+        var prefs = Open();
+        Assert.Throws<ArgumentException>(() => prefs.SetInt("bad\uD800", 1));
+        Assert.Throws<ArgumentException>(() => prefs.SetString("k", "bad\uDC00"));
+        Assert.False(prefs.HasKey("k"));
+    }
+
+    [Fact]
+    public void FailedSaveIsLoggedAndRetriedByTheNextSave()
+    {
+        var prefs = Open();
+        prefs.SetInt("a", 1);
+        prefs.BeforeReplace = () => Directory.CreateDirectory(PrefsPath);
+        prefs.Save();
+        Assert.StartsWith("E Could not save preferences to " + PrefsPath, Assert.Single(log.Lines));
+        Assert.Empty(folder.Names());
+
+        Directory.Delete(PrefsPath);
+        prefs.BeforeReplace = null;
+        prefs.Save();
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void UnreadableFileIsNeverOverwritten()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        var prefs = Open();
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        prefs.Save();
+        Assert.Equal(2, log.Errors.Count());
+        Assert.True(Directory.Exists(PrefsPath));
+        Assert.Empty(folder.Names());
+    }
+
+    [Fact]
+    public void ByteOrderMarkIsAccepted()
+    {
+        File.WriteAllText(PrefsPath, """{"version":1,"values":{"a":{"int":4}}}""", new System.Text.UTF8Encoding(true));
+        Assert.Equal(4, Open().GetInt("a"));
+        Assert.Empty(log.Lines);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Orehaul.Engine.Tests.Platform;
+
+/// <summary>A clock that always reads the same instant.</summary>
+internal sealed class FixedTime(DateTimeOffset now) : TimeProvider
+{
+    public override DateTimeOffset GetUtcNow() => now;
+}
