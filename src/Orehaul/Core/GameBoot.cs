@@ -11,7 +11,7 @@ public static class GameBoot
     /// <summary>
     /// Registers the run's SDKs in the host's scene (and in every scene it loads later), creates the
     /// managers and calls <see cref="GameManager.OnGameStart"/>. Call once, before the first frame.
-    /// The returned platform carries the ad overlay and the frame-rate and screen-sleep settings.
+    /// The returned platform carries the ad overlay for the shell to draw.
     /// </summary>
     public static GamePlatform Create(GameHost host, GameBootOptions? options = null)
     {

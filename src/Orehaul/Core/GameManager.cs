@@ -1,6 +1,5 @@
 using System.Collections;
 using Orehaul.Engine;
-using Orehaul.Platform;
 using Orehaul.Services;
 using Orehaul.UI;
 
@@ -34,9 +33,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     protected override void OnStart()
     {
-        var platform = GamePlatform.Of(Scene);
-        platform.TargetFrameRate = 60;
-        platform.ScreenSleepTimeout = 60;
+        var display = Scene.Services.Display;
+        display.TargetFrameRate = 60;
+        display.ScreenSleepTimeout = 60;
     }
 
     /// <summary>The start-up hook: called once at launch, after the scene's managers exist and before the first frame.</summary>

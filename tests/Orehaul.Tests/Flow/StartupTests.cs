@@ -44,6 +44,15 @@ public sealed class StartupTests : FlowSceneTest
     }
 
     [Fact]
+    public void TheGameManagerCapsTheFrameRateAndTheScreenSleepOnItsFirstFrame()
+    {
+        BootWithPlay();
+        Step();
+        Assert.Equal(60, Scene.Services.Display.TargetFrameRate);
+        Assert.Equal(60, Scene.Services.Display.ScreenSleepTimeout);
+    }
+
+    [Fact]
     public void TheTelemetrySdksStartInOrderAfterTheAdSdkReports()
     {
         BootWithPlay();
