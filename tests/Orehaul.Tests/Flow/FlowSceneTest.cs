@@ -27,7 +27,7 @@ public abstract class FlowSceneTest : IDisposable
 
     protected Scene Scene => Host.Scene;
 
-    protected RecordingLog Log { get; } = new();
+    protected LineLog Log { get; } = new();
 
     protected MemoryPreferences Preferences { get; } = new();
 

@@ -76,6 +76,18 @@ public sealed class RewardedTests : AdsSceneTest
     }
 
     [Fact]
+    public void ADisplayFailureReloadsWithoutCallingThePendingCallback()
+    {
+        StartAds(new LocalAdSettings { FailDisplays = true });
+        Request();
+        Assert.Equal(["ready 1"], calls);
+        Assert.Equal(1, AdsManager.RetryCount);
+        Assert.Contains($"failed_show rewarded_video HouseAds {Units.RewardedAdUnitId}", AdEvents());
+        Run(5);
+        Assert.Equal(["ready 1"], calls);
+    }
+
+    [Fact]
     public void AdsOffPaysAtOnceAndRestartsTheInterval()
     {
         StartAds();

@@ -3,7 +3,7 @@ using Orehaul.Engine.Platform;
 namespace Orehaul.Tests.Flow;
 
 /// <summary>A log that keeps its lines for assertions.</summary>
-public sealed class RecordingLog : ILog
+public sealed class LineLog : ILog
 {
     public List<string> Lines { get; } = [];
 
