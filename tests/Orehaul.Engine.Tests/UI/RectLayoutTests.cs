@@ -1,0 +1,123 @@
+using System.Numerics;
+using Orehaul.Engine.UI;
+
+namespace Orehaul.Engine.Tests.UI;
+
+public sealed class RectLayoutTests : UiTest
+{
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280f, 720f)]
+    [InlineData(2560, 1440, 2f, 1280f, 720f)]
+    [InlineData(1920, 720, 1f, 1920f, 720f)]
+    [InlineData(1280, 1440, 1f, 1280f, 1440f)]
+    public void Canvas_fits_the_reference_resolution_inside_the_window(int w, int h, float scale, float canvasW, float canvasH)
+    {
+        var canvas = MakeCanvas(w, h);
+
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(canvasW, canvasH), canvas.Size);
+        Assert.Equal(new Vector2(w * 0.5f, h * 0.5f), canvas.CanvasToWindow(canvas.WindowToCanvas(new Vector2(w * 0.5f, h * 0.5f))));
+    }
+
+    [Fact]
+    public void Match_mode_blends_width_and_height_ratios_geometrically()
+    {
+        var canvas = MakeCanvas(2560, 720);
+        canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
+
+        canvas.MatchWidthOrHeight = 0.5f;
+        Assert.Equal(MathF.Sqrt(2f), canvas.ScaleFactor, 4);
+        canvas.MatchWidthOrHeight = 0f;
+        Assert.Equal(2f, canvas.ScaleFactor, 4);
+        canvas.MatchWidthOrHeight = 1f;
+        Assert.Equal(1f, canvas.ScaleFactor, 4);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(1920, 720)]
+    public void Anchors_and_pivots_place_rectangles_relative_to_the_canvas_edges(int w, int h)
+    {
+        var canvas = MakeCanvas(w, h);
+        var size = canvas.Size;
+        var topLeft = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(200, 100), new Vector2(10, 20));
+        var bottomRight = MakeRect(canvas, Vector2.One, Vector2.One, new Vector2(200, 100), new Vector2(-10, -20));
+        var centre = MakeRect(canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(200, 100), new Vector2(0, 30));
+        var stretched = MakeRect(canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        stretched.Stretch(10f);
+
+        Assert.Equal(new UiRect(10, 20, 200, 100), topLeft.GetCanvasRect());
+        Assert.Equal(new UiRect(size.X - 210, size.Y - 120, 200, 100), bottomRight.GetCanvasRect());
+        Assert.Equal(new UiRect((size.X * 0.5f) - 100, (size.Y * 0.5f) - 20, 200, 100), centre.GetCanvasRect());
+        Assert.Equal(new UiRect(10, 10, size.X - 20, size.Y - 20), stretched.GetCanvasRect());
+        Assert.Equal(topLeft.GetCanvasRect().Scaled(canvas.ScaleFactor), topLeft.GetScreenRect());
+    }
+
+    [Fact]
+    public void Local_scale_shrinks_a_rectangle_and_its_children_about_the_pivot()
+    {
+        var canvas = MakeCanvas();
+        var panel = MakeRect(canvas, Vector2.Zero, new Vector2(0.5f), new Vector2(400, 200), new Vector2(300, 200));
+        var child = MakeRect(panel, Vector2.Zero, Vector2.Zero, new Vector2(100, 50), new Vector2(20, 10));
+        panel.LocalScale = new Vector2(0.5f);
+
+        Assert.Equal(new UiRect(200, 150, 200, 100), panel.GetCanvasRect());
+        Assert.Equal(new UiRect(210, 155, 50, 25), child.GetCanvasRect());
+        canvas.UpdateLayout();
+        Assert.Equal(child.GetCanvasRect(), canvas.Nodes[2].Rect);
+        Assert.Equal(new Vector2(0.5f), canvas.Nodes[2].Scale);
+    }
+
+    [Fact]
+    public void Layout_lists_active_objects_parents_first_and_skips_inactive_branches()
+    {
+        var canvas = MakeCanvas();
+        var a = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "a");
+        var hidden = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "hidden");
+        MakeRect(hidden, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "under hidden");
+        MakeRect(a, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "a child");
+        var b = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "b");
+        hidden.GameObject.SetActive(false);
+
+        canvas.UpdateLayout();
+
+        Assert.Equal(["canvas", "a", "a child", "b"], canvas.Nodes.Select(n => n.Object.Name));
+        b.Transform.SetAsFirstSibling();
+        canvas.UpdateLayout();
+        Assert.Equal(["canvas", "b", "a", "a child"], canvas.Nodes.Select(n => n.Object.Name));
+    }
+
+    [Fact]
+    public void Canvases_come_in_sorting_order_and_disabled_ones_drop_out()
+    {
+        var top = MakeCanvas(sortingOrder: 5);
+        var bottom = MakeCanvas(sortingOrder: -1);
+        var middle = MakeCanvas(sortingOrder: 0);
+        var list = new List<Canvas>();
+
+        Canvas.GetActiveCanvases(Scene, list);
+        Assert.Equal([bottom, middle, top], list);
+
+        middle.GameObject.SetActive(false);
+        list.Clear();
+        Canvas.GetActiveCanvases(Scene, list);
+        Assert.Equal([bottom, top], list);
+    }
+
+    [Fact]
+    public void A_child_canvas_is_a_tree_of_its_own()
+    {
+        var outer = MakeCanvas();
+        var inner = outer.GameObject.CreateChild("inner").AddComponent<Canvas>();
+        inner.SortingOrder = 3;
+        var popup = MakeRect(inner, Vector2.One, Vector2.One, new Vector2(100), Vector2.Zero, "popup");
+
+        outer.UpdateLayout();
+        inner.UpdateLayout();
+
+        Assert.Equal(["canvas"], outer.Nodes.Select(n => n.Object.Name));
+        Assert.Equal(["inner", "popup"], inner.Nodes.Select(n => n.Object.Name));
+        Assert.Equal(new UiRect(1180, 620, 100, 100), popup.GetCanvasRect());
+    }
+}
