@@ -53,6 +53,7 @@ public sealed class GamePlatform
         var overlay = adsObject.AddComponent<AdOverlay>();
         overlay.AutoClose = settings.LocalAds.AutoClose;
         var ads = adsObject.AddComponent(new LocalAdProvider { Settings = settings.LocalAds });
+        adsObject.AddComponent<AdOverlayView>();
         var file = new AnalyticsEventFile(Path.Combine(scene.Services.SaveFolder, AnalyticsEventFile.FileName), clock, log);
         return new GamePlatform
         {

@@ -24,6 +24,7 @@ public sealed class UILoadingTests : FlowSceneTest
         Assert.Equal(0.4f, loading.FillAmount, 4);
         Step(2);
         Assert.Equal(1f, loading.FillAmount, 4);
+        Assert.Equal(1f, loading.LoadingGauge.FillAmount, 4);
     }
 
     [Fact]
@@ -33,6 +34,7 @@ public sealed class UILoadingTests : FlowSceneTest
         Assert.Equal(0f, loading.FillAmount);
         Step();
         Assert.Equal(0.7f, loading.FillAmount);
+        Assert.Equal(0.7f, loading.LoadingGauge.VisibleFill);
     }
 
     [Fact]
