@@ -35,9 +35,10 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
             {
                 var obj = new GameObject(scene, typeof(T).FullName ?? typeof(T).Name);
                 var created = obj.AddComponent<T>();
-                if (scene.GetManager<T>() is null)
-                    created.Init();
-                return scene.GetManager<T>() ?? created;
+                // A manager whose own creation hook skips registration is taken as the instance as it is.
+                if (!scene.GetManager<T>().IsAlive())
+                    scene.RegisterManager(created);
+                return scene.GetManager<T>();
             }
 
             scene.Log.Error("SceneSingleton Instance Init ERROR - " + typeof(T).FullName);

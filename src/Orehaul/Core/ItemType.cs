@@ -1,0 +1,7 @@
+namespace Orehaul.Core;
+
+/// <summary>Stage items that can lie on the ground.</summary>
+public enum ItemType
+{
+    magnetic = 0,
+}

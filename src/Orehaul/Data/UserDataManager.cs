@@ -1,0 +1,549 @@
+using Orehaul.Core;
+using Orehaul.Engine;
+using Orehaul.Engine.Platform;
+
+namespace Orehaul.Data;
+
+/// <summary>
+/// Owns the player's progress and settings records and is their only writer. Every operation either
+/// saves at once, or marks the record so that the deferred save writes it about half a second later.
+/// </summary>
+public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpdate
+{
+    /// <summary>Preferences key of the enciphered progress record.</summary>
+    public const string GameDataKey = "GameData";
+
+    /// <summary>Preferences key of the settings record.</summary>
+    public const string EtcUserInfoKey = "EtcUserInfo";
+
+    /// <summary>Preferences key of the play time, written by the game clock.</summary>
+    public const string GameTimeKey = "VantorGameTime";
+
+    /// <summary>Appended to a key to keep a stored text aside that could not be read.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    private const float DeferredSaveDelay = 0.5f;
+    private const double FlushInterval = 30.0;
+
+    private UserData userData = new();
+    private UserEtcInfo userEtcInfo = new();
+    private bool saveFlag;
+    private float saveCheckTime;
+    private double saveFlushTime;
+
+    /// <summary>The save key and initialisation vector of the progress record.</summary>
+    public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
+
+    /// <summary>The play clock's time in seconds (the game clock's <c>GetGameTime</c>); wired at start-up.</summary>
+    public Func<float> GameTimeSource { get; set; } = static () => 0f;
+
+    /// <summary>Seconds a magnet boost lasts (the configured <c>MagneticItemDuration</c>); wired at start-up.</summary>
+    public Func<int> MagneticItemDurationSource { get; set; } = static () => 180;
+
+    /// <summary>The progress record. Change it through the operations; code that must write it directly calls <see cref="SetSaveFlag"/>.</summary>
+    public UserData Data => userData;
+
+    /// <summary>The settings record.</summary>
+    public UserEtcInfo EtcInfo => userEtcInfo;
+
+    /// <summary>True while a deferred save is pending.</summary>
+    public bool IsSavePending => saveFlag;
+
+    private IPreferences Preferences => Scene.Services.Preferences;
+
+    /// <summary>Loads the stored records, or creates and saves a fresh one, then calls <paramref name="complete"/>.</summary>
+    public override void Load(Action? complete)
+    {
+        var text = Preferences.GetString(GameDataKey, "");
+        if (text.Length == 0)
+        {
+            userData.stageNo = 1;
+            Save();
+        }
+        else if (SaveCodec.TryDecode(text, CipherSettings, out var failure) is { } loaded)
+        {
+            userData = loaded;
+        }
+        else
+        {
+            KeepAside(GameDataKey, text, failure, "a fresh progress record is used");
+            userData = new UserData();
+            Save();
+        }
+
+        if (userData.powerLv <= 0)
+            userData.powerLv = 1;
+        if (userData.capacityLv <= 0)
+            userData.capacityLv = 1;
+        if (userData.moveSpeedLv <= 0)
+            userData.moveSpeedLv = 1;
+
+        var etc = Preferences.GetString(EtcUserInfoKey, "");
+        if (etc.Length > 0)
+        {
+            if (SaveCodec.TryParse(etc, SaveJsonContext.Default.UserEtcInfo, out var etcFailure) is { } info)
+                userEtcInfo = info;
+            else
+                KeepAside(EtcUserInfoKey, etc, etcFailure, "the default settings are used");
+        }
+
+        complete?.Invoke();
+    }
+
+    /// <summary>
+    /// A stored text that cannot be read is kept under a spare key, never overwritten, so that the
+    /// player's data can still be recovered by hand.
+    /// </summary>
+    private void KeepAside(string key, string text, string failure, string outcome)
+    {
+        var aside = key + DamagedSuffix;
+        for (var n = 2; Preferences.HasKey(aside); n++)
+            aside = key + DamagedSuffix + n;
+        Preferences.SetString(aside, text);
+        Scene.Log.Error($"UserDataManager Load ERROR - \"{key}\" could not be read: {failure}. The stored text is kept under \"{aside}\" and {outcome}.");
+    }
+
+    /// <summary>Writes the progress record to the preferences store now; flushes the store at most every 30 s.</summary>
+    public void Save()
+    {
+        Preferences.SetString(GameDataKey, SaveCodec.Encode(userData, CipherSettings));
+        var now = Clock.RealtimeSinceStartup;
+        if (saveFlushTime < now - FlushInterval)
+        {
+            saveFlushTime = now;
+            Preferences.Save();
+        }
+    }
+
+    /// <summary>Writes the settings record as plain JSON; it reaches the disk with the next flush.</summary>
+    public void SaveEtcInfo() => Preferences.SetString(EtcUserInfoKey, SaveCodec.ToJson(userEtcInfo));
+
+    /// <summary>Deletes every key of the preferences store; the records in memory stay as they are.</summary>
+    public static void ResetAllData() => Scene.Current?.Services.Preferences.DeleteAll();
+
+    /// <summary>Marks the progress record for the deferred save.</summary>
+    public void SetSaveFlag() => saveFlag = true;
+
+    void IFrameUpdate.OnUpdate()
+    {
+        if (!saveFlag)
+            return;
+        saveCheckTime += Clock.DeltaTime;
+        if (saveCheckTime > DeferredSaveDelay)
+        {
+            Save();
+            saveCheckTime = 0f;
+            saveFlag = false;
+        }
+    }
+
+    public int StageNo => userData.stageNo;
+
+    public int StageNoLoop => userData.stageNoLoop;
+
+    public int StageNoRandom => userData.stageNoRandom;
+
+    public void SetStage(int stageNo)
+    {
+        userData.stageNo = stageNo;
+        Save();
+    }
+
+    /// <summary>Counts a cleared loop stage: the first gives 10001, each later one adds 1.</summary>
+    public void AddStageLoop()
+    {
+        userData.stageNoLoop = userData.stageNoLoop == 0 ? 10001 : userData.stageNoLoop + 1;
+        Save();
+    }
+
+    public void ResetStageLoop()
+    {
+        userData.stageNoLoop = 0;
+        Save();
+    }
+
+    public void SetStageRandom(int no)
+    {
+        userData.stageNoRandom = no;
+        Save();
+    }
+
+    public void ResetStageData()
+    {
+        userData.stageNo = 1;
+        Save();
+    }
+
+    public int Gold => userData.gold;
+
+    public void AddGold(int gold)
+    {
+        userData.gold += gold;
+        saveFlag = true;
+    }
+
+    public void UseGold(int useGold)
+    {
+        userData.gold -= useGold;
+        Save();
+    }
+
+    public int GetPowerLv => userData.powerLv;
+
+    public int GetCapacityLv => userData.capacityLv;
+
+    public int GetMoveSpeedLv => userData.moveSpeedLv;
+
+    public void SetPowerLv(int lv)
+    {
+        userData.powerLv = lv;
+        Save();
+    }
+
+    public void SetCapacityLv(int lv)
+    {
+        userData.capacityLv = lv;
+        Save();
+    }
+
+    public void SetMoveSpeedLv(int lv)
+    {
+        userData.moveSpeedLv = lv;
+        Save();
+    }
+
+    public int GetTotalResourceAmount => userData.totalResourceAmount;
+
+    public int GetTotalResourceAmount2 => userData.totalResourceAmount2;
+
+    public void AddResourceTotalAmount()
+    {
+        userData.totalResourceAmount++;
+        saveFlag = true;
+    }
+
+    public void AddResourceTotalAmount2()
+    {
+        userData.totalResourceAmount2++;
+        saveFlag = true;
+    }
+
+    public bool IsFinishIntro() => userData.finishIntro == 1;
+
+    public void FinishIntro()
+    {
+        userData.finishIntro = 1;
+        Save();
+    }
+
+    public void ResetIntro()
+    {
+        userData.finishIntro = 0;
+        Save();
+    }
+
+    public bool IsFinishTutorial(int step) => userData.tutorialList.Contains(step);
+
+    public void AddTutorialStep(int step)
+    {
+        userData.tutorialList.Add(step);
+        Save();
+    }
+
+    public List<int> GetResultStar() => userData.resultStarList;
+
+    public void AddResultStar(int count)
+    {
+        userData.resultStarList.Add(count);
+        Save();
+    }
+
+    public void ClearResultStar()
+    {
+        userData.resultStarList.Clear();
+        Save();
+    }
+
+    /// <summary>Wipes the state of the stage in play; stage numbers, gold, levels, the upgrade step, tutorials, stars and the magnet time stay.</summary>
+    public void ClearUserData()
+    {
+        userData.facilityList.Clear();
+        userData.upgradeCenterInfo.priceRemainList.Clear();
+        userData.workerCenterInfo.workerAmount = 0;
+        userData.workerCenterInfo.priceRemainList.Clear();
+        userData.spaceShipCenterInfo.step = 0;
+        userData.spaceShipCenterInfo.priceRemainList.Clear();
+        userData.resourceList.Clear();
+        userData.stackList.Clear();
+        userData.workerStackList.Clear();
+        userData.resourceDropList.Clear();
+        userData.totalResourceAmount2 = 0;
+        userData.finishIntro = 0;
+        userData.totalResourceAmount = 0;
+        Save();
+    }
+
+    public List<UserFacilityInfo> GetFacilityList() => userData.facilityList;
+
+    public UserFacilityInfo? GetFacilityInfo(int index)
+    {
+        foreach (var info in userData.facilityList)
+        {
+            if (info.index == index)
+                return info;
+        }
+
+        return null;
+    }
+
+    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.state == FacilityState.unlock;
+
+    /// <summary>The facility's record, appended (and saved) when it is new.</summary>
+    public UserFacilityInfo AddFacilityInfo(int index)
+    {
+        var info = GetFacilityInfo(index);
+        if (info is not null)
+            return info;
+        info = new UserFacilityInfo { index = index };
+        userData.facilityList.Add(info);
+        Save();
+        return info;
+    }
+
+    public void UpdateFacilityResource(int index, ResourceType priceType, int use)
+    {
+        var info = GetFacilityInfo(index);
+        if (info is null)
+        {
+            info = new UserFacilityInfo { index = index };
+            userData.facilityList.Add(info);
+        }
+
+        SetPriceLine(info.priceRemainList, priceType, use);
+        saveFlag = true;
+    }
+
+    public void UnlockFacility(int index)
+    {
+        var info = GetFacilityInfo(index);
+        if (info is null)
+            return;
+        info.state = FacilityState.unlock;
+        Save();
+    }
+
+    private static void SetPriceLine(List<UserFacilityPriceInfo> lines, ResourceType priceType, int use)
+    {
+        foreach (var line in lines)
+        {
+            if (line.priceType == priceType)
+            {
+                line.use = use;
+                return;
+            }
+        }
+
+        lines.Add(new UserFacilityPriceInfo { priceType = priceType, use = use });
+    }
+
+    public UserWorkerCenterInfo GetWorkerCenterInfo() => userData.workerCenterInfo;
+
+    public int GetWorkerAmount() => userData.workerCenterInfo.workerAmount;
+
+    /// <summary>One more worker hired; payments start over for the next hire.</summary>
+    public void AddWorker()
+    {
+        userData.workerCenterInfo.workerAmount++;
+        userData.workerCenterInfo.priceRemainList.Clear();
+        Save();
+    }
+
+    public void UpdateWorkerResource(ResourceType priceType, int use)
+    {
+        SetPriceLine(userData.workerCenterInfo.priceRemainList, priceType, use);
+        saveFlag = true;
+    }
+
+    public void ResetWorkerResource()
+    {
+        userData.workerCenterInfo.priceRemainList.Clear();
+        Save();
+    }
+
+    public void ResetWorkerAmount()
+    {
+        userData.workerCenterInfo.workerAmount = 0;
+        Save();
+    }
+
+    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => userData.upgradeCenterInfo;
+
+    public int GetUpgradeStep() => userData.upgradeCenterInfo?.step ?? 0;
+
+    /// <summary>One more upgrade step bought; payments start over for the next step.</summary>
+    public void UpgradeUpgradeCenter()
+    {
+        userData.upgradeCenterInfo.step++;
+        userData.upgradeCenterInfo.priceRemainList.Clear();
+        Save();
+    }
+
+    public void UpdateUpgradeCenterResource(ResourceType priceType, int use)
+    {
+        SetPriceLine(userData.upgradeCenterInfo.priceRemainList, priceType, use);
+        saveFlag = true;
+    }
+
+    public UserSpaceShipInfo GetSpaceShipInfo() => userData.spaceShipCenterInfo;
+
+    public void UpdateSpaceShipResource(ResourceType priceType, int use)
+    {
+        SetPriceLine(userData.spaceShipCenterInfo.priceRemainList, priceType, use);
+        saveFlag = true;
+    }
+
+    /// <summary>One more rocket step done; the price list is left for the caller to manage.</summary>
+    public void UpdateSpaceShipStep()
+    {
+        userData.spaceShipCenterInfo.step++;
+        Save();
+    }
+
+    public void ResetSpaceShipStep()
+    {
+        userData.spaceShipCenterInfo.step = 0;
+        userData.spaceShipCenterInfo.priceRemainList.Clear();
+        Save();
+    }
+
+    public List<UserResourceInfo> GetDropResourceList() => userData.resourceDropList;
+
+    public int GetDropResourceAmount(ResourceType type) => FindDrop(type)?.amount ?? 0;
+
+    public void AddDropResource(ResourceType type)
+    {
+        var drop = FindDrop(type);
+        if (drop is null)
+        {
+            drop = new UserResourceInfo { type = type };
+            userData.resourceDropList.Add(drop);
+        }
+
+        drop.amount++;
+        saveFlag = true;
+    }
+
+    public void RemoveDropResource(ResourceType type)
+    {
+        var drop = FindDrop(type);
+        if (drop is null)
+            return;
+        drop.amount--;
+        saveFlag = true;
+    }
+
+    private UserResourceInfo? FindDrop(ResourceType type)
+    {
+        foreach (var drop in userData.resourceDropList)
+        {
+            if (drop.type == type)
+                return drop;
+        }
+
+        return null;
+    }
+
+    public List<int> GetStackList() => userData.stackList;
+
+    public void AddStack(int itemIndex)
+    {
+        userData.stackList.Add(itemIndex);
+        saveFlag = true;
+    }
+
+    public void RemoveStack(int itemIndex)
+    {
+        userData.stackList.Remove(itemIndex);
+        saveFlag = true;
+    }
+
+    public bool IsStack(int itemIndex) => userData.stackList.Contains(itemIndex);
+
+    public List<int>? GetWorkerStackList(int workerIndex) =>
+        workerIndex >= 0 && workerIndex < userData.workerStackList.Count ? userData.workerStackList[workerIndex].stackList : null;
+
+    public void AddWorkerStack(int workerIndex, int itemIndex)
+    {
+        while (userData.workerStackList.Count < workerIndex + 1)
+            userData.workerStackList.Add(new UserWorkerStackInfo());
+        userData.workerStackList[workerIndex].stackList.Add(itemIndex);
+        saveFlag = true;
+    }
+
+    public void RemoveWorkerStack(int workerIndex, int itemIndex)
+    {
+        if (workerIndex >= 0 && workerIndex < userData.workerStackList.Count)
+            userData.workerStackList[workerIndex].stackList.Remove(itemIndex);
+        saveFlag = true;
+    }
+
+    /// <summary>Empties every segment's list; the entries stay.</summary>
+    public void ClearWorkerStack()
+    {
+        foreach (var entry in userData.workerStackList)
+            entry.stackList.Clear();
+        Save();
+    }
+
+    /// <summary>True when no magnet boost is running, so a new magnet item may drop.</summary>
+    public bool CheckDropMagneticItem()
+    {
+        var t = userData.magneticItemTime;
+        var now = GameTimeSource();
+        if (t != 0 && now - MagneticItemDurationSource() <= t)
+            return false;
+        Scene.Log.Info("CheckDropMagneticItem " + t + " " + now);
+        return true;
+    }
+
+    /// <summary>Starts the magnet boost at the current play-clock second.</summary>
+    public void SetDropMagneticItem()
+    {
+        userData.magneticItemTime = (int)MathF.Floor(GameTimeSource());
+        Save();
+    }
+
+    public int GetDropMagneticItemTime() => userData.magneticItemTime;
+
+    public int GetSoundState() => userEtcInfo.soundState;
+
+    public int GetVibState() => userEtcInfo.vibState;
+
+    public int GetNotificationState() => userEtcInfo.notificationState;
+
+    public int GetReviewState() => userEtcInfo.reviewState;
+
+    public void SetSoundState(int state)
+    {
+        userEtcInfo.soundState = state;
+        SaveEtcInfo();
+    }
+
+    public void SetVibState(int state)
+    {
+        userEtcInfo.vibState = state;
+        SaveEtcInfo();
+    }
+
+    public void SetNotificationState(int state)
+    {
+        userEtcInfo.notificationState = state;
+        SaveEtcInfo();
+    }
+
+    public void SetReviewState(int state)
+    {
+        userEtcInfo.reviewState = state;
+        SaveEtcInfo();
+    }
+}

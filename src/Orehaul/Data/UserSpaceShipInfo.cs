@@ -1,0 +1,9 @@
+namespace Orehaul.Data;
+
+/// <summary>The spaceship center of the current stage: rocket steps completed (0-based) and payments towards the current one.</summary>
+public sealed class UserSpaceShipInfo
+{
+    public int step;
+
+    public List<UserFacilityPriceInfo> priceRemainList = [];
+}

@@ -1,0 +1,7 @@
+namespace Orehaul.Data;
+
+/// <summary>The pieces carried by one trailing body segment, as piece template indices.</summary>
+public sealed class UserWorkerStackInfo
+{
+    public List<int> stackList = [];
+}
