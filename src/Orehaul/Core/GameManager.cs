@@ -1,4 +1,5 @@
 using System.Collections;
+using Orehaul.Data;
 using Orehaul.Engine;
 using Orehaul.Services;
 using Orehaul.UI;
@@ -84,7 +85,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
         LoadProcess(list, list.Count);
     }
 
-    private static List<Action<Action>> CreateLoadList() => [];
+    private static List<Action<Action>> CreateLoadList()
+    {
+        var tables = TableDataManager.instance;
+        return tables is null ? [] : [tables.Load];
+    }
 
     /// <summary>Runs the loaders one after another, moving the gauge after each; then load completion 0.5 s after the gauge is full.</summary>
     public void LoadProcess(List<Action<Action>> list, int count)
@@ -111,6 +116,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
         Scene.Log.Info("GameManager LoadComplete");
         StartupState = GameManagerStartupState.Loaded;
         TimeManager.instance?.StartTimer();
+        var userData = UserDataManager.instance;
+        if (userData is not null)
+        {
+            userData.GameTimeSource = static () => (float)(TimeManager.instance?.GetGameTime() ?? 0.0);
+            userData.Load(null);
+        }
+
         GamePlay?.Load();
         var ads = AdsManager.instance;
         ads?.SetInterstitialConfig(GamePlay?.InterstitialIntervalMin ?? DefaultInterstitialInterval,

@@ -1,4 +1,5 @@
 using Orehaul.Core;
+using Orehaul.Data;
 using Orehaul.Platform;
 using Orehaul.Services;
 using Orehaul.UI;
@@ -85,6 +86,8 @@ public sealed class StartupTests : FlowSceneTest
         Assert.Equal(1f, Loading.FillAmount, 4);
         var loaded = TimeWhen(() => Game.StartupState == GameManagerStartupState.Loaded);
         Assert.Equal(1.0, loaded - reported, 3);
+        Assert.True(TableDataManager.instance!.IsLoaded);
+        Assert.True(Preferences.HasKey(UserDataManager.GameDataKey));
         Assert.Single(play!.Calls);
         Assert.Equal("Load", play.Calls[0].Call);
         Assert.True(TimeManager.instance!.IsTimerStarted);
@@ -138,6 +141,18 @@ public sealed class StartupTests : FlowSceneTest
         Assert.Equal(0, ownCallback);
         Assert.Equal(1, Log.Lines.Count(l => l.StartsWith("Attribution SDK started", StringComparison.Ordinal)));
         Assert.Equal(2, Log.Lines.Count(l => l == "Analytics: analytics SDK initialised"));
+    }
+
+    [Fact]
+    public void TablesThatCannotBeReadLeaveTheGaugeWhereItIs()
+    {
+        Scene.Services.ContentFolder = Path.Combine(SaveFolder, "missing");
+        BootWithPlay();
+        Run(5);
+        Assert.Equal(GameManagerStartupState.LoadingTables, Game.StartupState);
+        Assert.Equal(0.2f, Loading.FillAmount, 4);
+        Assert.Empty(play!.Calls);
+        Assert.True(Log.Contains("ERROR TableDataManager"));
     }
 
     [Fact]

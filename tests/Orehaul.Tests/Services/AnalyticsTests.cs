@@ -1,3 +1,4 @@
+using Orehaul.Core;
 using Orehaul.Platform;
 using Orehaul.Services;
 using Orehaul.Tests.Flow;
@@ -49,15 +50,18 @@ public sealed class AnalyticsTests : FlowSceneTest
         Assert.Equal(["completed 7"], Progressions("second", "type", "stage"));
     }
 
-    [Fact]
-    public void ARewardedPayOutSendsTheOfferName()
+    [Theory]
+    [InlineData(Ads_RV_Type.Magnetic, "Magnetic")]
+    [InlineData(Ads_RV_Type.ResourceChange, "Refinery")]
+    [InlineData((Ads_RV_Type)7, "")]
+    public void ARewardedPayOutSendsTheOfferName(Ads_RV_Type offer, string name)
     {
         hub.Initialize(true, null);
-        hub.SendRewardedPaid("Magnetic");
-        Assert.Equal("ShowRV:Magnetic", Events("analytics", "design")[0]["eventId"]);
+        hub.SendRewardedPaid(offer);
+        Assert.Equal("ShowRV:" + name, Events("analytics", "design")[0]["eventId"]);
         var custom = Events("second", "custom")[0];
         Assert.Equal("ShowRV", custom["name"]);
-        Assert.Equal("Magnetic", custom["value"]);
+        Assert.Equal(name, custom["value"]);
     }
 
     [Fact]
