@@ -1,9 +1,27 @@
+using System.Numerics;
 using Orehaul.Engine;
+using Orehaul.Engine.Physics;
 
 namespace Orehaul.Bench;
 
 internal static class BenchScenes
 {
-    /// <summary>Adds the physics part of the busy-frame scene.</summary>
-    public static void AddPhysics(Scene scene) => _ = scene;
+    /// <summary>Adds 200 static floor tiles and 100 dynamic boxes resting on them.</summary>
+    public static void AddPhysics(Scene scene)
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var tile = new GameObject(scene, "tile");
+            tile.Transform.Position = new Vector3(i % 20 * 2f, -0.5f, i / 20 * 2f);
+            tile.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
+        }
+
+        for (var i = 0; i < 100; i++)
+        {
+            var box = new GameObject(scene, "box");
+            box.Transform.Position = new Vector3(i % 10 * 4f + 0.5f, 0.5f, i / 10 * 4f + 0.5f);
+            box.AddComponent<BoxCollider>();
+            box.AddComponent<Rigidbody>();
+        }
+    }
 }

@@ -1,17 +1,445 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
 namespace Orehaul.Engine.Physics;
 
-/// <summary>The physics of one scene.</summary>
+/// <summary>
+/// The physics of one scene over a Jitter2 world: bodies, colliders, welds, the layer collision
+/// matrix, queries, and trigger and contact notifications, which are gathered during the fixed step
+/// and delivered right after it. Objects that survive a scene change leave physics behind: their
+/// colliders, bodies and welds drop out of this world and do not join the next scene's.
+/// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly World world;
+    private readonly Dictionary<RigidBodyShape, Collider> shapes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ulong, Collider> shapesById = [];
+    private readonly List<Collider> colliders = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly JointRegistry joints;
+    private readonly List<Collider> reattach = [];
+    private readonly uint[] ignoredLayers = new uint[Layers.Count];
+    private readonly TriggerTracker triggers;
+    private readonly ContactTracker contacts;
+    private readonly PhysicsQueries queries;
+    private bool disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        world = new World { SolveMode = SolveMode.Deterministic };
+        world.BroadPhaseFilter = new PairFilter(this);
+        triggers = new TriggerTracker(this);
+        contacts = new ContactTracker(this);
+        queries = new PhysicsQueries(this);
+        joints = new JointRegistry(world);
+    }
 
     /// <summary>The scene this world belongs to.</summary>
     public Scene Scene { get; }
 
-    internal void Step(float dt) { }
+    /// <summary>Gravity in m/s² (default (0, -9.81, 0)).</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity;
+        set => world.Gravity = value;
+    }
 
-    internal void DispatchEvents() { }
+    /// <summary>Bit-identical results across runs and machines (on by default) at about the same speed.</summary>
+    public bool Deterministic
+    {
+        get => world.SolveMode == SolveMode.Deterministic;
+        set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
+    /// <summary>Solver substeps per fixed step; more make welded clusters stiffer.</summary>
+    public int SubstepCount
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = value;
+    }
+
+    /// <summary>Whether resting bodies may fall asleep (on by default).</summary>
+    public bool AllowSleeping
+    {
+        get => world.AllowDeactivation;
+        set => world.AllowDeactivation = value;
+    }
+
+    /// <summary>The number of colliders in the world.</summary>
+    public int ColliderCount => colliders.Count;
+
+    internal World Jitter => world;
+
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    internal bool IsDisposed => disposed;
+
+    /// <summary>Stops (or restarts) solid colliders on the two layers from touching each other.</summary>
+    /// <remarks>Pairs already touching keep their contact until they part.</remarks>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (ignore)
+        {
+            ignoredLayers[layerA] |= 1u << layerB;
+            ignoredLayers[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            ignoredLayers[layerA] &= ~(1u << layerB);
+            ignoredLayers[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    /// <summary>True when solid colliders on the two layers pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        return (ignoredLayers[layerA] & (1u << layerB)) != 0;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= Layers.Count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"A layer is 0 to {Layers.Count - 1}.");
+    }
+
+    internal bool LayersCollide(int a, int b) => (ignoredLayers[a & 31] & (1u << (b & 31))) == 0;
+
+    /// <summary>
+    /// Casts a ray and reports the nearest collider hit on a layer of <paramref name="layerMask"/>.
+    /// A ray starting inside a collider hits it at distance 0.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers = false) =>
+        queries.Raycast(origin, direction, maxDistance, layerMask, out hit, includeTriggers);
+
+    /// <summary>Appends the colliders on a layer of <paramref name="layerMask"/> that overlap a sphere; returns how many were added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers = false) =>
+        queries.OverlapSphere(center, radius, layerMask, results, includeTriggers);
+
+    internal PhysicsQueries Queries => queries;
+
+    internal bool TryGetCollider(IDynamicTreeProxy? proxy, out Collider collider)
+    {
+        if (proxy is RigidBodyShape shape && shapes.TryGetValue(shape, out collider!))
+            return true;
+        collider = null!;
+        return false;
+    }
+
+    internal bool TryGetCollider(ulong shapeId, out Collider collider) => shapesById.TryGetValue(shapeId, out collider!);
+
+    internal void AddCollider(Collider c)
+    {
+        if (disposed || c.World is not null)
+            return;
+        c.World = this;
+        colliders.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this)
+            return;
+        triggers.Forget(c);
+        Detach(c);
+        colliders.Remove(c);
+        c.World = null;
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.World != this)
+            return;
+        triggers.Forget(c);
+        Detach(c);
+        Attach(c);
+    }
+
+    private static Rigidbody? FindOwner(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb is not null && rb.Body is not null)
+                return rb;
+        }
+
+        return null;
+    }
+
+    private void Attach(Collider c)
+    {
+        if (disposed)
+            return;
+        var owner = FindOwner(c);
+        var scale = c.Scale;
+        var shape = c.CreateShape(scale);
+        c.BuiltScale = scale;
+        c.BuiltParent = c.Transform.Parent;
+        c.SyncedVersion = c.Transform.Version;
+        RigidBodyShape placed;
+        if (owner is not null)
+        {
+            var (offset, rotation) = RelativePose(c, owner, scale);
+            c.BuiltOffset = offset;
+            c.BuiltRotation = rotation;
+            placed = Place(shape, offset, rotation);
+            owner.Body!.AddShape(placed, MassInertiaUpdateMode.Preserve);
+            owner.Colliders.Add(c);
+            c.Owner = owner;
+            owner.UpdateMass();
+        }
+        else
+        {
+            var body = world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = c.Transform.Position;
+            body.Orientation = c.Transform.Rotation;
+            body.Tag = c;
+            contacts.Watch(body);
+            var offset = c.Center * scale;
+            c.BuiltOffset = offset;
+            c.BuiltRotation = Quaternion.Identity;
+            placed = Place(shape, offset, Quaternion.Identity);
+            body.AddShape(placed, MassInertiaUpdateMode.Preserve);
+            c.StaticBody = body;
+        }
+
+        c.Shape = placed;
+        shapes[placed] = c;
+        shapesById[placed.ShapeId] = c;
+    }
+
+    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    {
+        if (rotation == Quaternion.Identity)
+            return offset == Vector3.Zero ? shape : new TransformedShape(shape, offset);
+        JVector translation = offset;
+        var matrix = JMatrix.CreateFromQuaternion(rotation);
+        return new TransformedShape(shape, translation, matrix);
+    }
+
+    private static (Vector3 Offset, Quaternion Rotation) RelativePose(Collider c, Rigidbody owner, Vector3 scale)
+    {
+        if (c.GameObject == owner.GameObject)
+            return (c.Center * scale, Quaternion.Identity);
+        var bodyRotation = owner.Transform.Rotation;
+        var inverse = Quaternion.Inverse(bodyRotation);
+        var offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - owner.Transform.Position, inverse);
+        var rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        if (MathF.Abs(rotation.W) > 0.999999f)
+            rotation = Quaternion.Identity;
+        return (offset, rotation);
+    }
+
+    private void Detach(Collider c)
+    {
+        var shape = c.Shape;
+        if (shape is null)
+            return;
+        shapes.Remove(shape);
+        shapesById.Remove(shape.ShapeId);
+        c.Shape = null;
+        if (c.Owner is { } owner)
+        {
+            owner.Colliders.Remove(c);
+            c.Owner = null;
+            if (owner.Body is { IsValid: true } body)
+            {
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                owner.UpdateMass();
+            }
+        }
+        else if (c.StaticBody is { } staticBody)
+        {
+            c.StaticBody = null;
+            if (staticBody.IsValid && !disposed)
+                world.Remove(staticBody);
+        }
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (disposed || rb.World is not null)
+            return;
+        rb.World = this;
+        var body = world.CreateRigidBody();
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        body.Tag = rb;
+        contacts.Watch(body);
+        rb.Configure(body);
+        rb.SyncedVersion = rb.Transform.Version;
+        bodies.Add(rb);
+        ReattachBelow(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.World != this)
+            return;
+        var body = rb.Body;
+        reattach.Clear();
+        reattach.AddRange(rb.Colliders);
+        for (var i = 0; i < reattach.Count; i++)
+        {
+            triggers.Forget(reattach[i]);
+            Detach(reattach[i]);
+        }
+
+        joints.DropFor(rb);
+
+        rb.Release();
+        if (body is { IsValid: true } && !disposed)
+            world.Remove(body);
+        bodies.Remove(rb);
+        rb.World = null;
+        for (var i = 0; i < reattach.Count; i++)
+        {
+            var c = reattach[i];
+            if (c.World == this && c.GameObject.ActiveInHierarchy)
+                Attach(c);
+        }
+
+        reattach.Clear();
+    }
+
+    /// <summary>Moves colliders under a newly added body onto it.</summary>
+    private void ReattachBelow(Rigidbody rb)
+    {
+        reattach.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Owner != rb && c.Transform.IsChildOf(rb.Transform) && FindOwner(c) == rb)
+                reattach.Add(c);
+        }
+
+        for (var i = 0; i < reattach.Count; i++)
+        {
+            triggers.Forget(reattach[i]);
+            Detach(reattach[i]);
+            Attach(reattach[i]);
+        }
+
+        reattach.Clear();
+    }
+
+    internal void AddJoint(FixedJoint joint)
+    {
+        if (!disposed)
+            joints.Add(joint, this);
+    }
+
+    internal void RemoveJoint(FixedJoint joint) => joints.Remove(joint, this);
+
+    internal void DropWeld(FixedJoint joint) => joints.Drop(joint, disposed);
+
+    internal void Step(float dt)
+    {
+        if (disposed)
+            return;
+        joints.EnsureAll();
+        for (var i = 0; i < bodies.Count; i++)
+            BodySync.BeforeStep(bodies[i], dt);
+        for (var i = 0; i < colliders.Count; i++)
+            SyncCollider(colliders[i]);
+
+        contacts.BeginStep();
+        world.Step(dt, multiThread: false);
+
+        for (var i = 0; i < bodies.Count; i++)
+            BodySync.AfterStep(bodies[i]);
+        triggers.Update();
+        contacts.EndStep();
+    }
+
+    internal void DispatchEvents()
+    {
+        if (disposed)
+            return;
+        triggers.Dispatch();
+        contacts.Dispatch();
+    }
+
+    /// <summary>Follows transforms moved by code: static colliders move, changed scales or offsets rebuild the shape.</summary>
+    private void SyncCollider(Collider c)
+    {
+        var t = c.Transform;
+        if (t.Version == c.SyncedVersion)
+            return;
+        c.SyncedVersion = t.Version;
+        var scale = c.Scale;
+        // A new parent may put the collider under another body (or none).
+        if (Vector3.DistanceSquared(scale, c.BuiltScale) > 1e-10f || t.Parent != c.BuiltParent)
+        {
+            RebuildCollider(c);
+            return;
+        }
+
+        if (c.Owner is { } owner)
+        {
+            if (owner.GameObject == c.GameObject)
+                return;
+            var (offset, rotation) = RelativePose(c, owner, scale);
+            if (Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f)
+                RebuildCollider(c);
+        }
+        else if (c.StaticBody is { } body)
+        {
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+        }
+    }
 
     /// <inheritdoc/>
-    public void Dispose() { }
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].World = null;
+            colliders[i].Shape = null;
+            colliders[i].Owner = null;
+            colliders[i].StaticBody = null;
+        }
+
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Release();
+            bodies[i].World = null;
+            bodies[i].Colliders.Clear();
+        }
+
+        joints.Clear();
+        colliders.Clear();
+        bodies.Clear();
+        shapes.Clear();
+        shapesById.Clear();
+        world.Dispose();
+    }
+
+    /// <summary>Removes collision response from trigger pairs and from pairs on ignored layers.</summary>
+    private sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (!owner.TryGetCollider(proxyA, out var a) || !owner.TryGetCollider(proxyB, out var b))
+                return true;
+            if (a.IsTrigger || b.IsTrigger)
+                return false;
+            return owner.LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+        }
+    }
 }

@@ -20,7 +20,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public const string GameTimeKey = "VantorGameTime";
 
     /// <summary>Appended to a key to keep a stored text aside that could not be read.</summary>
-    public const string DamagedSuffix = ".damaged";
+    public const string DamagedSuffix = SaveReader.DamagedSuffix;
 
     private const float DeferredSaveDelay = 0.5f;
     private const double FlushInterval = 30.0;
@@ -34,10 +34,10 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>The save key and initialisation vector of the progress record.</summary>
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
 
-    /// <summary>The play clock's time in seconds (the game clock's <c>GetGameTime</c>); wired at start-up.</summary>
-    public Func<float> GameTimeSource { get; set; } = static () => 0f;
+    /// <summary>The play clock's time in seconds: the game clock's when there is one, else 0.</summary>
+    public Func<double> GameTimeSource { get; set; } = static () => TimeManager.IsInstance() ? TimeManager.instance!.GetGameTime() : 0.0;
 
-    /// <summary>Seconds a magnet boost lasts (the configured <c>MagneticItemDuration</c>); wired at start-up.</summary>
+    /// <summary>Seconds a magnet boost lasts: wire it to the configured <c>MagneticItemDuration</c> (180 until then).</summary>
     public Func<int> MagneticItemDurationSource { get; set; } = static () => 180;
 
     /// <summary>The progress record. Change it through the operations; code that must write it directly calls <see cref="SetSaveFlag"/>.</summary>
@@ -54,21 +54,17 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>Loads the stored records, or creates and saves a fresh one, then calls <paramref name="complete"/>.</summary>
     public override void Load(Action? complete)
     {
-        var text = Preferences.GetString(GameDataKey, "");
-        if (text.Length == 0)
+        var reader = new SaveReader(Preferences, Scene.Log);
+        var stored = reader.ReadProgress(GameDataKey, CipherSettings);
+        if (stored is null)
         {
+            // Nothing readable is stored (first launch, or a damaged text kept aside): start fresh.
             userData.stageNo = 1;
             Save();
         }
-        else if (SaveCodec.TryDecode(text, CipherSettings, out var failure) is { } loaded)
-        {
-            userData = loaded;
-        }
         else
         {
-            KeepAside(GameDataKey, text, failure, "a fresh progress record is used");
-            userData = new UserData();
-            Save();
+            userData = stored;
         }
 
         if (userData.powerLv <= 0)
@@ -78,29 +74,9 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         if (userData.moveSpeedLv <= 0)
             userData.moveSpeedLv = 1;
 
-        var etc = Preferences.GetString(EtcUserInfoKey, "");
-        if (etc.Length > 0)
-        {
-            if (SaveCodec.TryParse(etc, SaveJsonContext.Default.UserEtcInfo, out var etcFailure) is { } info)
-                userEtcInfo = info;
-            else
-                KeepAside(EtcUserInfoKey, etc, etcFailure, "the default settings are used");
-        }
-
+        if (reader.ReadSettings(EtcUserInfoKey) is { } settings)
+            userEtcInfo = settings;
         complete?.Invoke();
-    }
-
-    /// <summary>
-    /// A stored text that cannot be read is kept under a spare key, never overwritten, so that the
-    /// player's data can still be recovered by hand.
-    /// </summary>
-    private void KeepAside(string key, string text, string failure, string outcome)
-    {
-        var aside = key + DamagedSuffix;
-        for (var n = 2; Preferences.HasKey(aside); n++)
-            aside = key + DamagedSuffix + n;
-        Preferences.SetString(aside, text);
-        Scene.Log.Error($"UserDataManager Load ERROR - \"{key}\" could not be read: {failure}. The stored text is kept under \"{aside}\" and {outcome}.");
     }
 
     /// <summary>Writes the progress record to the preferences store now; flushes the store at most every 30 s.</summary>
@@ -509,7 +485,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>Starts the magnet boost at the current play-clock second.</summary>
     public void SetDropMagneticItem()
     {
-        userData.magneticItemTime = (int)MathF.Floor(GameTimeSource());
+        userData.magneticItemTime = (int)Math.Floor(GameTimeSource());
         Save();
     }
 

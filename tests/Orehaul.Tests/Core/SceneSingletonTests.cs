@@ -40,6 +40,15 @@ public sealed class SceneSingletonTests : SceneTest
     }
 
     [Fact]
+    public void CreatedManagerIsRegisteredEvenWhenItsCreationHookSkipsRegistration()
+    {
+        var created = LateManager.instance;
+
+        Assert.True(LateManager.IsInstance());
+        Assert.Same(created, LateManager.instance);
+    }
+
+    [Fact]
     public void AfterQuitNothingIsCreatedAndTheErrorIsLogged()
     {
         Scene.NotifyQuit();

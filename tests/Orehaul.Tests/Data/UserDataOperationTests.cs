@@ -233,11 +233,11 @@ public sealed class UserDataOperationTests : UserDataTest
     }
 
     [Theory]
-    [InlineData(1180f, false)]
-    [InlineData(1180.5f, true)]
-    public void MagnetBoostRunsForTheConfiguredDuration(float now, bool mayDrop)
+    [InlineData(1180.0, false)]
+    [InlineData(1180.5, true)]
+    public void MagnetBoostRunsForTheConfiguredDuration(double now, bool mayDrop)
     {
-        Users.GameTimeSource = () => 1000.7f;
+        Users.GameTimeSource = () => 1000.7;
         Users.SetDropMagneticItem();
         Users.GameTimeSource = () => now;
 
@@ -249,7 +249,7 @@ public sealed class UserDataOperationTests : UserDataTest
     [Fact]
     public void MagnetMayDropWhenNeverPickedUp()
     {
-        Users.GameTimeSource = () => 5f;
+        Users.GameTimeSource = () => 5.0;
 
         Assert.True(Users.CheckDropMagneticItem());
     }

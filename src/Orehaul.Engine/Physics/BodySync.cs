@@ -1,0 +1,60 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Orehaul.Engine.Physics;
+
+/// <summary>Keeps a body and its object's transform in step around each fixed step.</summary>
+internal static class BodySync
+{
+    /// <summary>Teleports the body to a transform moved by code and turns kinematic move targets into velocities.</summary>
+    public static void BeforeStep(Rigidbody rb, float dt)
+    {
+        var body = rb.Body!;
+        var t = rb.Transform;
+        if (t.Version != rb.SyncedVersion)
+        {
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+            body.SetActivationState(true);
+            rb.SyncedVersion = t.Version;
+        }
+
+        rb.MovedByTarget = false;
+        if (rb.HasMoveTarget && rb.IsKinematic)
+        {
+            body.Velocity = (rb.TargetPosition - (Vector3)body.Position) / dt;
+            var delta = Quaternion.Normalize(rb.TargetRotation * Quaternion.Inverse(body.Orientation));
+            if (delta.W < 0f)
+                delta = Quaternion.Negate(delta);
+            var angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+            var s = MathF.Sqrt(MathF.Max(1f - delta.W * delta.W, 0f));
+            body.AngularVelocity = s < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) / s * (angle / dt);
+            body.SetActivationState(true);
+            rb.MovedByTarget = true;
+            rb.HasMoveTarget = false;
+        }
+    }
+
+    /// <summary>Writes an awake body's pose to its object (world pose, whatever the parent).</summary>
+    public static void AfterStep(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        if (rb.MovedByTarget)
+        {
+            // Land exactly on the target and stop, so that a kinematic body does not drift on.
+            body.Position = rb.TargetPosition;
+            body.Orientation = rb.TargetRotation;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else if (!body.IsActive || body.MotionType == MotionType.Static)
+        {
+            return;
+        }
+
+        var t = rb.Transform;
+        t.SetPositionAndRotation(body.Position, body.Orientation);
+        rb.SyncedVersion = t.Version;
+    }
+}

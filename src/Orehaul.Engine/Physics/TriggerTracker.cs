@@ -1,0 +1,152 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Orehaul.Engine.Physics;
+
+/// <summary>
+/// Finds the exact trigger overlaps after each step (tree query plus narrow-phase test, which also
+/// sees sleeping and static bodies), turns them into enter, stay and exit notifications and delivers
+/// those afterwards to both sides.
+/// </summary>
+internal sealed class TriggerTracker(PhysicsWorld world)
+{
+    private readonly List<IDynamicTreeProxy> hits = [];
+    private readonly List<TriggerPair> forgotten = [];
+    private readonly List<TriggerEvent> pending = [];
+    private List<TriggerEvent> events = [];
+    private List<TriggerEvent> dispatching = [];
+    private HashSet<TriggerPair> previous = [];
+    private HashSet<TriggerPair> current = [];
+
+    private enum Kind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    /// <summary>Ends every overlap of a collider leaving the world; the exits go out with the next step's notifications.</summary>
+    public void Forget(Collider c)
+    {
+        forgotten.Clear();
+        foreach (var pair in previous)
+        {
+            if (pair.A == c || pair.B == c)
+                forgotten.Add(pair);
+        }
+
+        for (var i = 0; i < forgotten.Count; i++)
+        {
+            previous.Remove(forgotten[i]);
+            pending.Add(TriggerEvent.Of(Kind.Exit, forgotten[i]));
+        }
+
+        forgotten.Clear();
+    }
+
+    public void Update()
+    {
+        current.Clear();
+        var colliders = world.Colliders;
+        var tree = world.Jitter.DynamicTree;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var trigger = colliders[i];
+            if (!trigger.IsTrigger || trigger.Shape is not { } shape || trigger.Body is not { } body)
+                continue;
+            hits.Clear();
+            var box = shape.WorldBoundingBox;
+            tree.Query(hits, box);
+            for (var h = 0; h < hits.Count; h++)
+            {
+                if (!world.TryGetCollider(hits[h], out var other) || other == trigger || other.Body == body)
+                    continue;
+                // Two triggers find each other twice: test the pair once.
+                if (other.IsTrigger && other.Id < trigger.Id)
+                    continue;
+                var otherShape = other.Shape!;
+                var otherBody = other.Body!;
+                JQuaternion oa = body.Orientation, ob = otherBody.Orientation;
+                JVector pa = body.Position, pb = otherBody.Position;
+                if (NarrowPhase.Overlap(shape, otherShape, oa, ob, pa, pb))
+                    current.Add(TriggerPair.Of(trigger, other));
+            }
+        }
+
+        events.AddRange(pending);
+        pending.Clear();
+        foreach (var pair in current)
+            events.Add(TriggerEvent.Of(previous.Contains(pair) ? Kind.Stay : Kind.Enter, pair));
+        foreach (var pair in previous)
+        {
+            if (!current.Contains(pair))
+                events.Add(TriggerEvent.Of(Kind.Exit, pair));
+        }
+
+        (previous, current) = (current, previous);
+    }
+
+    public void Dispatch()
+    {
+        // Handlers may remove colliders, which queues more exits: deliver from a swapped list.
+        (events, dispatching) = (dispatching, events);
+        for (var i = 0; i < dispatching.Count; i++)
+        {
+            var e = dispatching[i];
+            DeliverTo(e.Pair.A.GameObject, e.Kind, e.Pair.B);
+            if (e.BodyOfA is { } bodyA)
+                DeliverTo(bodyA, e.Kind, e.Pair.B);
+            DeliverTo(e.Pair.B.GameObject, e.Kind, e.Pair.A);
+            if (e.BodyOfB is { } bodyB)
+                DeliverTo(bodyB, e.Kind, e.Pair.A);
+        }
+
+        dispatching.Clear();
+    }
+
+    private void DeliverTo(GameObject obj, Kind kind, Collider other)
+    {
+        if (obj.IsDestroyed)
+            return;
+        var list = obj.ComponentList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled)
+                continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter when c is ITriggerEnter enter:
+                        enter.OnTriggerEnter(other);
+                        break;
+                    case Kind.Stay when c is ITriggerStay stay:
+                        stay.OnTriggerStay(other);
+                        break;
+                    case Kind.Exit when c is ITriggerExit exit:
+                        exit.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception ex) when (!world.Scene.RethrowCallbackErrors)
+            {
+                world.Scene.ErrorHandler(c, ex);
+            }
+        }
+    }
+
+    private readonly record struct TriggerPair(Collider A, Collider B)
+    {
+        public static TriggerPair Of(Collider x, Collider y) => x.Id < y.Id ? new(x, y) : new(y, x);
+    }
+
+    /// <summary>A notification, with the body objects of colliders on child objects taken when it is made (a removed collider has lost its body by delivery).</summary>
+    private readonly record struct TriggerEvent(Kind Kind, TriggerPair Pair, GameObject? BodyOfA, GameObject? BodyOfB)
+    {
+        public static TriggerEvent Of(Kind kind, TriggerPair pair) => new(kind, pair, BodyObject(pair.A), BodyObject(pair.B));
+
+        private static GameObject? BodyObject(Collider c) =>
+            c.Owner is { } owner && owner.GameObject != c.GameObject ? owner.GameObject : null;
+    }
+}
