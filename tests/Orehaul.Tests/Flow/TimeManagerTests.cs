@@ -75,10 +75,11 @@ public sealed class TimeManagerTests : FlowSceneTest
     public void TheOwnTimeScaleSlowsMyTimeAndGravityButNotScaledGameTime()
     {
         Step();
-        var gravity = Clock.PhysicsGravity;
+        var gravity = Scene.Physics.Gravity;
         Clock.SetTimeScale(0.5f);
         Run(2.0);
-        Assert.Equal(gravity * 0.5f, Clock.PhysicsGravity);
+        Assert.Equal(gravity * 0.5f, Scene.Physics.Gravity);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, gravity);
         Assert.Equal(Frame + 1.0, Clock.GetMyTime, 3);
         Assert.Equal(2.0 + Frame, Clock.GetScaledGameTime(), 3);
     }
