@@ -20,6 +20,7 @@ public sealed class RewardedTests : AdsSceneTest
         Assert.Equal(["ready 1"], calls);
         Assert.Equal(AdOverlayKind.Rewarded, Overlay.Kind);
         Assert.False(AdsManager.IsInterstitialTimerRunning);
+        Overlay.Click();
         Run(15);
         Assert.False(Overlay.IsShowing);
         Run(0.05);
@@ -29,6 +30,8 @@ public sealed class RewardedTests : AdsSceneTest
         var events = AdEvents();
         Assert.Contains($"show rewarded_video HouseAds {Units.RewardedAdUnitId}", events);
         Assert.Contains($"reward_received rewarded_video HouseAds {Units.RewardedAdUnitId}", events);
+        Assert.Contains($"clicked rewarded_video HouseAds {Units.RewardedAdUnitId}", events);
+        Assert.Single(Events("analytics", "ad_revenue"));
     }
 
     [Theory]
