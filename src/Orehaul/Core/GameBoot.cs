@@ -1,3 +1,4 @@
+using Orehaul.Data;
 using Orehaul.Engine;
 using Orehaul.Platform;
 using Orehaul.Services;
@@ -31,9 +32,17 @@ public static class GameBoot
         _ = UIManager.instance;
         var ads = AdsManager.instance;
         _ = Analytics.instance;
+        var tables = TableDataManager.instance;
+        _ = UserDataManager.instance;
         _ = GameManager.instance;
-        if (ads is not null && options.Seed is { } seed)
-            ads.Random = new Random(seed);
+        if (options.Seed is { } seed)
+        {
+            // One source per system keeps each system's draws repeatable whatever the others draw.
+            var seeds = new Random(seed);
+            tables?.SpawnRandom = new Random(seeds.Next());
+            ads?.Random = new Random(seeds.Next());
+        }
+
         GameManager.OnGameStart();
         return platform;
     }
