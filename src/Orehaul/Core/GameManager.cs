@@ -116,12 +116,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         Scene.Log.Info("GameManager LoadComplete");
         StartupState = GameManagerStartupState.Loaded;
         TimeManager.instance?.StartTimer();
-        var userData = UserDataManager.instance;
-        if (userData is not null)
-        {
-            userData.GameTimeSource = static () => (float)(TimeManager.instance?.GetGameTime() ?? 0.0);
-            userData.Load(null);
-        }
+        UserDataManager.instance?.Load(null);
 
         GamePlay?.Load();
         var ads = AdsManager.instance;
