@@ -1,0 +1,451 @@
+using System.Globalization;
+using System.Numerics;
+using Orehaul.Actors;
+using Orehaul.Core;
+using Orehaul.Data;
+using Orehaul.Engine;
+using Orehaul.Engine.Physics;
+using Orehaul.Engine.Rendering;
+using Orehaul.Facilities;
+using Orehaul.UI;
+
+namespace Orehaul.Stages;
+
+/// <summary>
+/// The root of a loaded stage: numbers its meteors and deposits, restores broken blocks and the
+/// pieces left on the ground, tracks progress and items, keeps the block file and makes sure every
+/// rocket material can be obtained.
+/// </summary>
+public sealed class Stage : Component, IFrameUpdate
+{
+    private const float DropShare = 0.95f;
+    private const float ScatterHalf = 10f;
+    private const float ScatterHeight = 0.5f;
+    private const float ScatterForce = 100f;
+    private const int FirstOreNumber = 101;
+
+    private readonly List<Facility> facilityList = [];
+    private readonly Dictionary<int, Facility> facilityList2 = [];
+    private readonly List<GameObject> workerRespawnPosList = [];
+    private readonly List<Vector3> removeOrePosList = [];
+    private readonly List<StageSaveInfo> saveData = [];
+    private readonly List<Worker> workerList = [];
+    private readonly Dictionary<ItemType, List<GameObject>> itemList = [];
+    private readonly Dictionary<ResourceType, Template> spaceShipMatCheck = [];
+
+    /// <summary>The intro sequence placed under the stage.</summary>
+    public Intro? intro;
+
+    /// <summary>Where the player is placed when the stage starts without the intro.</summary>
+    public GameObject? playerStartPos;
+
+    /// <summary>Its children, in order, are the points where dead workers reappear.</summary>
+    public GameObject? workerRespawnPos;
+
+    /// <summary>Its child i gives position and rotation of the i-th worker created by the intro.</summary>
+    public GameObject? initWorkerPos;
+
+    /// <summary>Sky of the stage; its colour becomes the sky's top colour.</summary>
+    public Material? skyMaterial;
+
+    public StageSpawner? spawner { get; private set; }
+
+    public IReadOnlyList<Facility> FacilityList => facilityList;
+
+    public IReadOnlyDictionary<int, Facility> FacilityList2 => facilityList2;
+
+    public IReadOnlyList<GameObject> WorkerRespawnPosList => workerRespawnPosList;
+
+    public IReadOnlyList<Vector3> RemoveOrePosList => removeOrePosList;
+
+    public FacilityWorker? workerCenter { get; private set; }
+
+    public FacilitySpaceShip? spaceShipCenter { get; private set; }
+
+    public string fileName { get; private set; } = "";
+
+    public float saveCheckTime { get; private set; }
+
+    public IReadOnlyList<StageSaveInfo> SaveData => saveData;
+
+    public int totalAmount { get; private set; }
+
+    public int totalAmountDrop { get; private set; }
+
+    public int currentAmount { get; private set; }
+
+    public IReadOnlyList<Worker> WorkerList => workerList;
+
+    public TableSpaceShipInfo? tableSpaceShipInfo { get; private set; }
+
+    public bool spawnLastSpaceShipMeteor { get; private set; }
+
+    public IReadOnlyDictionary<ResourceType, Template> SpaceShipMatCheck => spaceShipMatCheck;
+
+    public StageSpawner? GetSpawner => spawner;
+
+    public FacilityWorker? GetFacilityWorkerCenter => workerCenter;
+
+    public FacilitySpaceShip? GetSpaceShipCenter => spaceShipCenter;
+
+    public int GetTotalAmountDrop => totalAmountDrop;
+
+    private static TestType Variant => GamePlayManager.instance?.GetTestType ?? TestType.A;
+
+    private static UserDataManager? User => UserDataManager.instance;
+
+    protected override void OnCreate()
+    {
+        intro?.GameObject.SetActive(false);
+        foreach (var facility in GameObject.GetComponentsInChildren<Facility>())
+        {
+            facilityList.Add(facility);
+            facilityList2[facility.FacilityIndex] = facility;
+            if (facility is FacilityWorker worker)
+                workerCenter = worker;
+            if (facility is FacilitySpaceShip ship)
+                spaceShipCenter = ship;
+        }
+
+        spawner = GetComponent<StageSpawner>();
+        if (workerRespawnPos is not null)
+        {
+            for (var i = 0; i < workerRespawnPos.Transform.ChildCount; i++)
+                workerRespawnPosList.Add(workerRespawnPos.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (skyMaterial is null)
+            return;
+        var set = Scene.GetSet<SkySettings>();
+        var sky = set.Count > 0 ? set[0] : GameObject.AddComponent<SkySettings>();
+        sky.TopColor = skyMaterial.Color;
+    }
+
+    /// <summary>Sets the stage up after it was built: numbering, broken blocks, pieces left lying, totals and progress.</summary>
+    public void LoadData()
+    {
+        var stageNo = User?.StageNo ?? 0;
+        tableSpaceShipInfo = TableDataManager.instance?.GetSpaceShipInfo(stageNo, 0);
+        fileName = stageNo.ToString(CultureInfo.InvariantCulture) + ".txt";
+        var removed = ReadBlockInfo(fileName);
+
+        var k = 1;
+        foreach (var meteor in GameObject.GetComponentsInChildren<Meteor>())
+        {
+            meteor.SetIndex(k);
+            totalAmount += meteor.LoadBlock();
+            totalAmountDrop += meteor.GetTotalDropAmount();
+            meteor.LoadData(removed.GetValueOrDefault(k));
+            k++;
+        }
+
+        k = FirstOreNumber;
+        foreach (var ore in GameObject.GetComponentsInChildren<Ore>())
+        {
+            ore.SetIndex(k);
+            totalAmount += ore.LoadBlock();
+            totalAmountDrop += ore.GetTotalDropAmount();
+            ore.LoadData(removed.GetValueOrDefault(k));
+            k++;
+        }
+
+        if (Variant == TestType.A && User is { } user)
+        {
+            foreach (var drop in user.GetDropResourceList())
+            {
+                var template = ResourceManager.instance?.GetOrePiece(drop.type);
+                if (template is null)
+                    continue;
+                for (var i = 0; i < drop.amount; i++)
+                    ScatterPiece(template);
+            }
+        }
+
+        totalAmountDrop = (int)MathF.Floor(totalAmountDrop * DropShare);
+        Scene.Log.Info("Total Drop Amount " + totalAmountDrop.ToString(CultureInfo.InvariantCulture));
+
+        var progress = GetProgress();
+        Hud?.SetStageProgress(progress, true);
+        workerCenter?.CheckSpawnWorker(progress);
+        CheckSpaceShipLastMeteor(BreakRatio());
+    }
+
+    /// <summary>Stage progress: pieces delivered this stage against the delivery target (1 = 100 %).</summary>
+    public float GetProgress() => totalAmountDrop > 0 ? (User?.GetTotalResourceAmount2 ?? 0) / (float)totalAmountDrop : 0f;
+
+    /// <summary>Places the player at the stage's start point.</summary>
+    public void SetPlayerPos()
+    {
+        var player = GamePlayManager.instance?.GetMyPlayer;
+        if (player.IsAlive() && playerStartPos is not null)
+            player.SetInitPos(playerStartPos.Transform.Position);
+    }
+
+    /// <summary>Shows the intro, counts its blocks and brings in the stage's first workers.</summary>
+    public void StartIntro()
+    {
+        if (intro is not null)
+        {
+            intro.GameObject.SetActive(true);
+            totalAmount += intro.GameObject.GetComponentsInChildren<OreControl>().Count;
+        }
+
+        var user = User;
+        user?.ResetWorkerAmount();
+        var stageNo = user?.StageNo ?? 0;
+        var tables = TableDataManager.instance;
+        var count = tables?.GetInitWorkerAmount(stageNo) ?? 0;
+        var parent = StageManager.instance?.Transform;
+        for (var i = 0; i < count; i++)
+        {
+            var row = tables!.GetWorkerInfo(stageNo, i + 1);
+            if (row is null || !Scene.Resources.TryGet(row.Template, out var template))
+                continue;
+            var obj = Scene.Instantiate(template, parent);
+            if (initWorkerPos is not null && i < initWorkerPos.Transform.ChildCount)
+            {
+                var at = initWorkerPos.Transform.GetChild(i);
+                obj.Transform.Position = at.Position;
+                obj.Transform.Rotation = at.Rotation;
+            }
+
+            user?.AddWorker();
+            var worker = obj.GetComponent<Worker>();
+            if (worker is null)
+                continue;
+            worker.IntroWait(true);
+            workerList.Add(worker);
+        }
+
+        workerCenter?.SetWorkerUIInfo();
+    }
+
+    public void StartSpawn() => spawner?.InitSpawn();
+
+    /// <summary>Loads every facility's table row, then, once all have, every facility's saved state.</summary>
+    public void LoadFacility()
+    {
+        foreach (var facility in facilityList)
+            facility.LoadInfo();
+        foreach (var facility in facilityList)
+            facility.LoadState();
+    }
+
+    /// <summary>Opens the facilities of this stage whose opening condition is <paramref name="facilityIndex"/>.</summary>
+    public void CheckOpenFacility(int facilityIndex)
+    {
+        var rows = TableDataManager.instance?.GetFacilityOpen(facilityIndex);
+        if (rows is null)
+            return;
+        foreach (var row in rows)
+        {
+            if (facilityList2.TryGetValue(row.Index, out var facility))
+                facility.OpenFacility();
+        }
+    }
+
+    public Facility? GetFacility(int facilityIndex) => facilityList2.GetValueOrDefault(facilityIndex);
+
+    /// <summary>Takes the first free respawn point, or none when every point is taken.</summary>
+    public GameObject? GetWorkerRespawnPos()
+    {
+        if (workerRespawnPosList.Count == 0)
+            return null;
+        var pos = workerRespawnPosList[0];
+        workerRespawnPosList.RemoveAt(0);
+        return pos;
+    }
+
+    public void ReturnWorkerRespawnPos(GameObject pos) => workerRespawnPosList.Add(pos);
+
+    public void AddRemoveOrePos(Vector3 pos) => removeOrePosList.Add(pos);
+
+    public void AddRemoveCount() => currentAmount++;
+
+    public void RemoveMeteor(int meteorIndex, int blockIndex) => RecordBreak(meteorIndex, blockIndex);
+
+    public void RemoveOre(int oreIndex, int blockIndex) => RecordBreak(oreIndex, blockIndex);
+
+    /// <summary>Deletes the stage's block file, so the next load of this stage number starts whole.</summary>
+    public void ClearStageData() => UtileFile.DeleteFile(fileName);
+
+    public void WelcomeWorker() => SetWorkerEmoji(EmojiType.smile);
+
+    public void PanicWorker() => SetWorkerEmoji(EmojiType.panic);
+
+    public void AddItem(ItemType type, GameObject item)
+    {
+        if (!itemList.TryGetValue(type, out var list))
+            itemList[type] = list = [];
+        list.Add(item);
+    }
+
+    public void RemoveItem(ItemType type, GameObject item)
+    {
+        if (itemList.TryGetValue(type, out var list))
+            list.Remove(item);
+    }
+
+    public int GetItemCount(ItemType type) => itemList.TryGetValue(type, out var list) ? list.Count : 0;
+
+    /// <summary>Remembers that a block of this stage can drop the material of <paramref name="item"/>; the first template of a kind wins.</summary>
+    public void AddSpaceShipMaterial(Template item)
+    {
+        if (item.Prototype.GetComponent<OrePiece>() is { } piece)
+            spaceShipMatCheck.TryAdd(piece.type, item);
+    }
+
+    /// <summary>Stars from the delivered share against the configured thresholds.</summary>
+    public int GetResultStar()
+    {
+        var r = GetProgress();
+        var config = GameConfigManager.instance;
+        var t1 = config?.ProgressStar01 ?? 80f;
+        var t2 = config?.ProgressStar02 ?? 90f;
+        var t3 = config?.ProgressStar03 ?? 100f;
+        if (r >= t3 * 0.01f)
+            return 3;
+        if (r >= t2 * 0.01f)
+            return 2;
+        return r >= t1 * 0.01f ? 1 : 0;
+    }
+
+    public void OnUpdate() => UpdateSave();
+
+    /// <summary>Writes the waiting block records once more than a second of scaled time has passed.</summary>
+    public void UpdateSave()
+    {
+        if (Variant == TestType.B)
+            return;
+        saveCheckTime += Clock.DeltaTime;
+        if (saveCheckTime <= 1f)
+            return;
+        saveCheckTime = 0f;
+        if (saveData.Count == 0)
+            return;
+        var text = StageBlockFile.Format(saveData);
+        saveData.Clear();
+        WriteBlockInfo(text);
+    }
+
+    public void WriteBlockInfo(string data) => UtileFile.WriteStringToFile(data, fileName, FileMode.Append);
+
+    /// <summary>The broken blocks recorded in <paramref name="name"/>: object number to block numbers.</summary>
+    public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockFile.Parse(UtileFile.ReadStringFromFile(name));
+
+    private static UIPlay? Hud => Scene.Current?.FindComponent<UIPlay>();
+
+    private float BreakRatio() => totalAmount > 0 ? currentAmount / (float)totalAmount : 0f;
+
+    private void RecordBreak(int objectIndex, int blockIndex)
+    {
+        if (Variant == TestType.B)
+            return;
+        saveData.Add(new StageSaveInfo(objectIndex, blockIndex));
+        currentAmount++;
+        if (!spawnLastSpaceShipMeteor && tableSpaceShipInfo is { } info && BreakRatio() * 100f >= info.LastMeteorShowRate)
+        {
+            spawnLastSpaceShipMeteor = true;
+            spawner?.SpawnMeteor(info.LastMeteorTemplate);
+        }
+    }
+
+    private void CheckSpaceShipLastMeteor(float progress)
+    {
+        var info = tableSpaceShipInfo;
+        var user = User;
+        var resources = ResourceManager.instance;
+        var log = Scene.Log;
+        var have = new HashSet<ResourceType>();
+        if (info is not null)
+        {
+            have.Add(info.LastMeteorResEnum);
+            var lastPiece = resources?.GetOrePiece(info.LastMeteorResEnum)?.Prototype.GetComponent<OrePiece>();
+            var held = (lastPiece is not null && user?.IsStack(lastPiece.GetIndex) == true) || (user?.GetDropResourceAmount(info.LastMeteorResEnum) ?? 0) >= 1;
+            if (held)
+            {
+                spawnLastSpaceShipMeteor = true;
+            }
+            else
+            {
+                spawnLastSpaceShipMeteor = false;
+                if (progress * 100f >= info.LastMeteorShowRate)
+                {
+                    spawnLastSpaceShipMeteor = true;
+                    spawner?.SpawnMeteor(info.LastMeteorTemplate);
+                }
+            }
+        }
+
+        if (user?.GetSpaceShipInfo() is { } ship)
+        {
+            foreach (var paid in ship.priceRemainList)
+            {
+                log.Info("User SpaceShip Info " + paid.priceType.ToString() + " " + paid.use.ToString(CultureInfo.InvariantCulture));
+                if (paid.use >= 1)
+                    have.Add(paid.priceType);
+            }
+        }
+
+        foreach (var type in spaceShipMatCheck.Keys)
+        {
+            log.Info("SpaceShip State " + type.ToString());
+            have.Add(type);
+        }
+
+        if (user is not null)
+        {
+            foreach (var itemIndex in user.GetStackList())
+            {
+                var piece = resources?.GetOrePiece(itemIndex)?.Prototype.GetComponent<OrePiece>();
+                if (piece is null || !OrePiece.IsSpaceShipType(piece.type))
+                    continue;
+                log.Info("User Stack " + piece.type.ToString());
+                have.Add(piece.type);
+            }
+
+            foreach (var drop in user.GetDropResourceList())
+            {
+                if (!OrePiece.IsSpaceShipType(drop.type))
+                    continue;
+                log.Info("UserDrop  " + drop.type.ToString());
+                have.Add(drop.type);
+            }
+        }
+
+        for (var type = ResourceType.Mineral_101; type <= ResourceType.Mineral_104; type++)
+        {
+            if (!have.Add(type))
+                continue;
+            if (resources?.GetOrePiece(type) is { } template)
+                ScatterPiece(template);
+        }
+    }
+
+    /// <summary>Places one piece where a broken block was, or anywhere on the square around the origin, and scatters it.</summary>
+    private void ScatterPiece(Template template)
+    {
+        var rng = GameConfigManager.Rng;
+        var pos = removeOrePosList.Count > 0
+            ? removeOrePosList[rng.Range(0, removeOrePosList.Count)]
+            : new Vector3(rng.Range(-ScatterHalf, ScatterHalf), ScatterHeight, rng.Range(-ScatterHalf, ScatterHalf));
+        var obj = Scene.Instantiate(template, pos, Quaternion.Identity, Transform);
+        var force = ((Transform.Right * rng.Range(-0.5f, 0.5f)) + (Transform.Forward * rng.Range(-0.5f, 0.5f)) + Transform.Up) * ScatterForce;
+        var torque = (Transform.Right * rng.Range(-5, 5)) + (Transform.Forward * rng.Range(-5, 5)) + (Transform.Up * rng.Range(-5, 5));
+        var body = obj.GetComponent<Rigidbody>();
+        body?.AddForce(force);
+        body?.AddTorque(torque);
+    }
+
+    private void SetWorkerEmoji(EmojiType type)
+    {
+        foreach (var worker in workerList)
+        {
+            if (worker.IsAlive())
+                worker.SetEmoji(type);
+        }
+    }
+}

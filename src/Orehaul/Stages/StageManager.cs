@@ -1,0 +1,65 @@
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Engine;
+
+namespace Orehaul.Stages;
+
+/// <summary>The stage catalogue: maps a stage number to its template and builds or removes the one loaded stage.</summary>
+public sealed class StageManager : SceneSingleton<StageManager>
+{
+    private Template[]? stageList;
+    private GameObject? loadStage;
+
+    /// <summary>The stage templates of variant A, in play order.</summary>
+    public Template[] stageListTypeA = [];
+
+    /// <summary>The stage templates of variant B, in play order.</summary>
+    public Template[] stageListTypeB = [];
+
+    /// <summary>Lowest stage number that may be replayed after the last stage.</summary>
+    public int StageClearMinIndex = 3;
+
+    /// <summary>Highest stage number that may be replayed after the last stage.</summary>
+    public int StageClearMaxIndex = 5;
+
+    /// <summary>The active list, chosen by the game variant on first use.</summary>
+    public IReadOnlyList<Template> StageList => stageList ??= GamePlayManager.instance?.GetTestType == TestType.B ? stageListTypeB : stageListTypeA;
+
+    /// <summary>The instance built by the last <see cref="LoadStage"/>.</summary>
+    public GameObject? LoadedStage => loadStage;
+
+    public Stage? currentStage { get; private set; }
+
+    /// <summary>Removes the loaded stage at once and builds stage <paramref name="stageNo"/> (1-based) at the origin; a number outside the list leaves none.</summary>
+    public void LoadStage(int stageNo)
+    {
+        if (currentStage.IsAlive())
+            Scene.DestroyImmediate(currentStage.GameObject);
+        currentStage = null;
+        loadStage = null;
+        var list = StageList;
+        if (stageNo < 1 || stageNo > list.Count)
+            return;
+        var obj = Scene.Instantiate(list[stageNo - 1]);
+        obj.Transform.Position = Vector3.Zero;
+        loadStage = obj;
+        currentStage = obj.GetComponent<Stage>();
+        currentStage?.LoadData();
+    }
+
+    public void UnloadStage()
+    {
+        if (!loadStage.IsAlive())
+            return;
+        Scene.DestroyImmediate(loadStage);
+        loadStage = null;
+        currentStage = null;
+    }
+
+    public Stage? GetCurrentStage() => currentStage.IsAlive() ? currentStage : null;
+
+    public int GetTotalStageCount() => StageList.Count;
+
+    /// <summary>A stage number drawn from [<see cref="StageClearMinIndex"/>, <see cref="StageClearMaxIndex"/>], both ends included.</summary>
+    public int GetStageRandom() => GameConfigManager.Rng.Range(StageClearMinIndex, StageClearMaxIndex + 1);
+}
