@@ -30,17 +30,18 @@ public static class GameBoot
 
         _ = TimeManager.instance;
         _ = UIManager.instance;
-        var ads = AdsManager.instance;
+        _ = AdsManager.instance;
         _ = Analytics.instance;
         var tables = TableDataManager.instance;
         _ = UserDataManager.instance;
+        var config = GameConfigManager.instance;
         _ = GameManager.instance;
+        _ = GamePlayManager.instance;
         if (options.Seed is { } seed)
         {
-            // One source per system keeps each system's draws repeatable whatever the others draw.
-            var seeds = new Random(seed);
-            tables?.SpawnRandom = new Random(seeds.Next());
-            ads?.Random = new Random(seeds.Next());
+            config?.Random = new GameRandom(seed);
+            // The spawn rule draws from its own source; derive it so that one seed fixes both.
+            tables?.SpawnRandom = new Random(unchecked(seed * 31 + 7));
         }
 
         GameManager.OnGameStart();

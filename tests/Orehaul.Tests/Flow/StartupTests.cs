@@ -156,6 +156,17 @@ public sealed class StartupTests : FlowSceneTest
     }
 
     [Fact]
+    public void ABootWithThePlayControllerEndsInTheLobbyASecondAfterLoadCompletion()
+    {
+        Boot();
+        Assert.Same(GamePlayManager.instance, Game.GamePlay);
+        var loaded = TimeWhen(() => Game.StartupState == GameManagerStartupState.Loaded);
+        var lobby = TimeWhen(() => !UIManager.instance!.IsLoadingShown);
+        Assert.Equal(1.0, lobby - loaded, 3);
+        Assert.True(UIManager.instance!.IsLobbyShown);
+    }
+
+    [Fact]
     public void NoAdNetworkStillLetsTheGameLoad()
     {
         BootWithPlay(new LocalAdSettings { NoNetwork = true });

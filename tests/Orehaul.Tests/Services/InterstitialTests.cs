@@ -1,3 +1,4 @@
+using Orehaul.Core;
 using Orehaul.Platform;
 
 namespace Orehaul.Tests.Services;
@@ -104,7 +105,7 @@ public sealed class InterstitialTests : AdsSceneTest
     public void AdsOffFinishesAtOnceWithoutAnAd()
     {
         StartAds();
-        AdsManager.AdsOff = true;
+        GamePlayManager.instance!.AdsOff = true;
         Run(10);
         var result = -1;
         AdsManager.ShowInterstitial(r => result = r);

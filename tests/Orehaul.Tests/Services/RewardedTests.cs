@@ -1,3 +1,4 @@
+using Orehaul.Core;
 using Orehaul.Platform;
 
 namespace Orehaul.Tests.Services;
@@ -94,7 +95,7 @@ public sealed class RewardedTests : AdsSceneTest
     public void AdsOffPaysAtOnceAndRestartsTheInterval()
     {
         StartAds();
-        AdsManager.AdsOff = true;
+        GamePlayManager.instance!.AdsOff = true;
         Run(20);
         Request();
         Assert.Equal(["ready 1", "callback 1"], calls);
