@@ -84,6 +84,24 @@ public sealed class OreControlTests : StageTest
     }
 
     [Fact]
+    public void EveryHitShowsItsDamageOverTheBlock()
+    {
+        var pool = Make("hud").AddComponent<UI.UIPlay>().damagepPool = Make("pool").AddComponent<UI.UIDamagePool>();
+        var cam = Make("camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0f, 0.5f, -10f);
+        var block = LoadDepositBlock(10f);
+
+        block.OnGetDamage(3f, Vector3.UnitX);
+
+        Assert.Equal(1, pool.ShownCount);
+        Assert.Equal(3f, pool.LastDamage);
+        Assert.Equal(640f, pool.LastScreenPos.X, 1f);
+        Assert.Equal(360f, pool.LastScreenPos.Y, 1f);
+    }
+
+    [Fact]
     public void AnUnnumberedDepositBreaksWithoutARecord()
     {
         LoadStage(1, RegisterStage("stage", _ => { }));
