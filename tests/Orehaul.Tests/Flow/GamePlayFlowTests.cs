@@ -123,6 +123,21 @@ public sealed class GamePlayFlowTests : StageTest
     }
 
     [Fact]
+    public void TheConfiguredBoostLengthDecidesWhenTheNextMagnetMayDrop()
+    {
+        var now = 1000f;
+        Users.GameTimeSource = () => now;
+        Users.SetDropMagneticItem();
+        GameConfigManager.instance!.MagneticItemDuration = 10;
+
+        now = 1010f;
+        Assert.False(Users.CheckDropMagneticItem());
+        now = 1011f;
+
+        Assert.True(Users.CheckDropMagneticItem());
+    }
+
+    [Fact]
     public void NoMagnetWithoutARunningBoost()
     {
         player.SetMagnetic(true);
