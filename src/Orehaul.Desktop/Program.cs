@@ -2,9 +2,14 @@ namespace Orehaul.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine(GameInfo.Title);
-        return 0;
+        var options = LaunchCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
+        if (options is null)
+            return exitCode;
+
+        // A window-less machine crashes inside raylib's first call, so the headless run must be
+        // chosen before anything touches it.
+        return options.Headless ? HeadlessRunner.Run(options) : DesktopApp.Run(options);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Engine.Tests.Rendering;
@@ -112,5 +113,33 @@ public sealed class ParticleSystemTests : SceneTest
         ps.Play();
         Step(1, 0.25f);
         Assert.Equal(5, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void ConeEmitsAlongTheObjectsUpAxisAndSphereStaysWithinItsRadius()
+    {
+        var cone = MakeSystem(p =>
+        {
+            p.ShapeAngle = 0f;
+            p.ShapeRadius = 0f;
+            p.StartSpeed = 2f;
+            p.StartLifetime = 10f;
+        });
+        cone.Transform.Position = new Vector3(1, 2, 3);
+        cone.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        cone.Emit(20);
+        foreach (var p in cone.Particles)
+        {
+            Assert.True(Vector3.Distance(p.Velocity, cone.Transform.Up * 2f) < 1e-4f);
+            Assert.Equal(new Vector3(1, 2, 3), p.Position);
+        }
+
+        var sphere = MakeSystem(p =>
+        {
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 0.5f;
+        });
+        sphere.Emit(200);
+        Assert.All(sphere.Particles.ToArray(), p => Assert.True(p.Position.Length() <= 0.5f + 1e-5f));
     }
 }

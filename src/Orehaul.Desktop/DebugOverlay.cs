@@ -1,0 +1,84 @@
+using System.Numerics;
+using Orehaul.Desktop.Input;
+using Raylib_cs;
+
+namespace Orehaul.Desktop;
+
+/// <summary>Screen-space extras over the scene: the frame time and the floating joystick.</summary>
+internal sealed unsafe class DebugOverlay : IDisposable
+{
+    private const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    private readonly Font font;
+    private readonly bool ownsFont;
+    private byte[] text = [0];
+    private double windowStart;
+    private int windowFrames;
+    private double windowWork;
+    private long windowAllocated = GC.GetAllocatedBytesForCurrentThread();
+
+    public DebugOverlay(bool detailed)
+    {
+        Detailed = detailed;
+        font = Raylib.GetFontDefault();
+        if (File.Exists(FontPath))
+        {
+            var loaded = Raylib.LoadFontEx(FontPath, 32, null!, 0);
+            if (Raylib.IsFontValid(loaded))
+            {
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                font = loaded;
+                ownsFont = true;
+            }
+        }
+    }
+
+    /// <summary>When set (<c>--debug-tools</c>), the line adds the draw counts and the bytes allocated per frame.</summary>
+    public bool Detailed { get; }
+
+    /// <summary>Counts a frame; the text is rebuilt twice a second so that frames do not allocate.</summary>
+    public void Count(double now, double workSeconds, int instances, int calls)
+    {
+        windowFrames++;
+        windowWork += workSeconds;
+        if (now - windowStart < 0.5)
+            return;
+        var fps = windowFrames / (now - windowStart);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var perFrame = (allocated - windowAllocated) / windowFrames;
+        var line = Detailed
+            ? $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame"
+            : $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps";
+        text = System.Text.Encoding.UTF8.GetBytes(line + "\0");
+        windowAllocated = GC.GetAllocatedBytesForCurrentThread();
+        windowStart = now;
+        windowFrames = 0;
+        windowWork = 0;
+    }
+
+    public void Draw(DesktopInput input, int height)
+    {
+        if (input.JoystickActive)
+        {
+            var r = DesktopInput.JoystickRadius(height);
+            var o = input.JoystickOrigin;
+            var d = input.Pointer - o;
+            if (d.Length() > r)
+                d = Vector2.Normalize(d) * r;
+            Raylib.DrawCircleV(o, r, new Color(0, 0, 0, 60));
+            Raylib.DrawCircleLinesV(o, r, new Color(255, 255, 255, 160));
+            Raylib.DrawCircleV(o + d, r * 0.4f, new Color(255, 255, 255, 170));
+        }
+
+        Raylib.DrawRectangle(8, 8, Detailed ? 680 : 220, 30, new Color(0, 0, 0, 110));
+        // The text is kept as a terminated UTF-8 buffer: passing a string would allocate every frame.
+        fixed (byte* p = text)
+            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(16, 13), 20, 0, Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+            Raylib.UnloadFont(font);
+    }
+}

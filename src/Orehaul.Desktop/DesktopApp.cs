@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using Orehaul.Desktop.Input;
+using Orehaul.Desktop.Rendering;
+using Orehaul.Desktop.Sandbox;
+using Orehaul.Desktop.UI;
+using Orehaul.Engine;
+using Raylib_cs;
+
+namespace Orehaul.Desktop;
+
+/// <summary>
+/// The windowed run: a resizable 1280 x 720 raylib window at 60 fps that ticks the game on the
+/// wall clock, draws the scene and the overlays, pauses the game while minimised or unfocused and
+/// stops when <c>--frames</c> or <c>--seconds</c> is reached, writing <c>--screenshot</c> first.
+/// </summary>
+internal sealed class DesktopApp : IDisposable
+{
+    private const int BenchWarmupFrames = 30;
+    private const double BenchSeconds = 4.0;
+
+    private readonly LaunchOptions options;
+    private readonly RealTimeHost host;
+    private readonly SceneRenderer renderer = new();
+    private readonly DebugOverlay overlay;
+    private readonly UiRenderer ui = new();
+    private readonly DesktopInput input;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private bool paused;
+    private bool everFocused;
+    private int width;
+    private int height;
+
+    private DesktopApp(LaunchOptions options)
+    {
+        this.options = options;
+        overlay = new DebugOverlay(options.DebugTools || options.BenchRender);
+        host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
+        input = new DesktopInput(new UiRouterPointer());
+        var display = new RaylibDisplaySettings { Uncapped = options.BenchRender };
+        display.Apply();
+        SceneSetup.Build(host, options, display);
+        AttachInput(host.Scene);
+        host.SceneLoaded += AttachInput;
+    }
+
+    public static int Run(LaunchOptions options)
+    {
+        // raylib does not fail cleanly without a display: it crashes the process inside InitWindow.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("No display to open a window on (DISPLAY is not set). Use --headless, or run under xvfb-run.");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(1280, 720, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window (is there a display?). Use --headless to run without one.");
+            return 1;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        try
+        {
+            using var app = new DesktopApp(options);
+            return app.Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        overlay.Dispose();
+        ui.Dispose();
+        renderer.Dispose();
+    }
+
+    private void AttachInput(Scene scene) => scene.InputPhase += () => input.Apply(scene, height);
+
+    private int Loop()
+    {
+        long frames = 0;
+        var benchStart = 0.0;
+        var exit = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            width = Raylib.GetScreenWidth();
+            height = Raylib.GetScreenHeight();
+            input.Poll(host.Scene);
+            if (input.FullscreenToggled)
+                Raylib.ToggleBorderlessWindowed();
+            UpdatePause();
+
+            var workStart = clock.Elapsed.TotalSeconds;
+            if (!paused)
+            {
+                host.Tick();
+                frames++;
+            }
+
+            var benchDone = options.BenchRender && frames > BenchWarmupFrames && clock.Elapsed.TotalSeconds - benchStart >= BenchSeconds;
+            var done = benchDone || SceneSetup.Finished(host, options, frames);
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Scene, width, height);
+            ui.Draw(host.Scene, width, height);
+            overlay.Draw(input, height);
+            if (done && options.Screenshot is { } shot)
+            {
+                var ok = Screenshot.Save(shot, out var message);
+                (ok ? Console.Out : Console.Error).WriteLine(message);
+                if (!ok)
+                    exit = 3;
+            }
+
+            var workEnd = clock.Elapsed.TotalSeconds;
+            Raylib.EndDrawing();
+            overlay.Count(clock.Elapsed.TotalSeconds, workEnd - workStart, renderer.InstancesDrawn, renderer.DrawCalls);
+            if (options.BenchRender && frames == BenchWarmupFrames)
+                benchStart = clock.Elapsed.TotalSeconds;
+            if (benchDone)
+            {
+                var elapsed = clock.Elapsed.TotalSeconds - benchStart;
+                var measured = frames - BenchWarmupFrames;
+                Console.WriteLine(
+                    $"bench-render: {RenderBench.Cubes} cubes, the ground and their blob shadows ({renderer.InstancesDrawn} instances in {renderer.DrawCalls} draw calls) at {width}x{height}: " +
+                    $"{measured / elapsed:0.0} fps average, {elapsed * 1000.0 / measured:0.00} ms per frame over {elapsed:0.0} s (uncapped)");
+            }
+
+            if (done)
+                break;
+        }
+
+        SceneSetup.Quit(host);
+        return exit;
+    }
+
+    private void UpdatePause()
+    {
+        // Runs that stop by themselves ignore focus: under Xvfb the window may never have it.
+        if (options.IsAutomated)
+            return;
+        var focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        var away = Raylib.IsWindowMinimized() || (everFocused && !focused);
+        if (away == paused)
+            return;
+        paused = away;
+        SceneSetup.Pause(host, paused);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Orehaul.Engine;
+using Orehaul.Engine.Input;
+using Orehaul.Engine.UI;
+using Raylib_cs;
+
+namespace Orehaul.Desktop.Input;
+
+/// <summary>
+/// Turns raylib's mouse, keyboard and gamepad into the scene's <see cref="InputState"/>: a left
+/// press outside any UI control starts a floating joystick where it went down and dragging steers;
+/// WASD, the arrow keys and a gamepad's left stick drive the same axes; Esc is the back key.
+/// A scene that has its own UI joystick steers with that one instead (the UI feeds it the keys and
+/// the stick too), and the floating joystick here stays off.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private const float StickDeadZone = 0.2f;
+
+    private readonly IUiPointer ui;
+    private bool joystick;
+    private Vector2 origin;
+    private Vector2 pointer;
+    private bool backPressed;
+
+    public DesktopInput(IUiPointer ui) => this.ui = ui;
+
+    /// <summary>True when F11 was pressed since the last poll.</summary>
+    public bool FullscreenToggled { get; private set; }
+
+    /// <summary>The joystick's full-tilt radius in pixels for a window of the given height.</summary>
+    public static float JoystickRadius(int height) => 90f * height / 720f;
+
+    public bool JoystickActive => joystick;
+
+    public Vector2 JoystickOrigin => origin;
+
+    public Vector2 Pointer => pointer;
+
+    /// <summary>Reads the devices; call once per frame before the scene runs.</summary>
+    public void Poll(Scene scene)
+    {
+        backPressed = false;
+        FullscreenToggled = false;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape)
+                backPressed = true;
+            else if (key == (int)KeyboardKey.F11)
+                FullscreenToggled = true;
+        }
+
+        pointer = Raylib.GetMousePosition();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var uiTook = ui.Feed(scene);
+        if (pressed && !uiTook && scene.GetSet<Joystick>().Count == 0)
+        {
+            joystick = true;
+            origin = pointer;
+        }
+
+        if (!down)
+            joystick = false;
+    }
+
+    /// <summary>Writes the polled state into the scene; runs in the scene's input phase.</summary>
+    public void Apply(Scene scene, int height)
+    {
+        var state = InputState.For(scene);
+        var uiSticks = scene.GetSet<Joystick>();
+        Vector2 axes;
+        if (uiSticks.Count > 0)
+        {
+            var stick = uiSticks[0];
+            var canvas = stick.GetComponent<RectTransform>()?.Canvas;
+            var scale = canvas?.ScaleFactor ?? 1f;
+            state.SetMove(stick.Axes);
+            state.SetJoystick(stick.IsHeld, stick.Origin * scale, (stick.Origin + stick.KnobOffset) * scale);
+            state.SetBackPressed(backPressed);
+            backPressed = false;
+            return;
+        }
+
+        if (joystick)
+        {
+            var d = (pointer - origin) / JoystickRadius(height);
+            axes = new Vector2(d.X, -d.Y);
+        }
+        else
+        {
+            axes = Keys() + Stick();
+        }
+
+        state.SetMove(axes);
+        state.SetJoystick(joystick, origin, pointer);
+        state.SetBackPressed(backPressed);
+        backPressed = false;
+    }
+
+    private static Vector2 Keys()
+    {
+        var x = (Down(KeyboardKey.D, KeyboardKey.Right) ? 1f : 0f) - (Down(KeyboardKey.A, KeyboardKey.Left) ? 1f : 0f);
+        var y = (Down(KeyboardKey.W, KeyboardKey.Up) ? 1f : 0f) - (Down(KeyboardKey.S, KeyboardKey.Down) ? 1f : 0f);
+        return new Vector2(x, y);
+    }
+
+    private static bool Down(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
+
+    private static Vector2 Stick()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+            return Vector2.Zero;
+        var v = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        return v.Length() < StickDeadZone ? Vector2.Zero : v;
+    }
+}

@@ -1,0 +1,10 @@
+using Orehaul.Desktop.UI;
+using Orehaul.Engine;
+
+namespace Orehaul.Desktop.Input;
+
+/// <summary>Routes the pointer through the scene's UI (buttons, sliders, UI joysticks) before the game sees it.</summary>
+internal sealed class UiRouterPointer : IUiPointer
+{
+    public bool Feed(Scene scene) => UiInput.Feed(scene);
+}

@@ -1,0 +1,83 @@
+using System.CommandLine;
+
+namespace Orehaul.Desktop;
+
+/// <summary>Parses the executable's options with System.CommandLine.</summary>
+internal static class LaunchCommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        "Usage: Orehaul.Desktop [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
+        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools]";
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. Returns null with <paramref name="exitCode"/> set when the
+    /// process should end now: 0 after help or version, <see cref="UsageExitCode"/> after an error.
+    /// </summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var saveDir = new Option<string?>("--save-dir") { Description = "Keep preferences, block files and logs in DIR.", HelpName = "DIR" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before stopping.", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or GPU, as fast as possible, with a fixed step." };
+        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Drive every frame with this delta (deterministic runs).", HelpName = "SECONDS" };
+        var seed = new Option<int?>("--seed") { Description = "Seed every random draw of the game.", HelpName = "N" };
+        var sandbox = new Option<bool>("--sandbox") { Description = "Open the engine sandbox scene instead of the game." };
+        var bench = new Option<bool>("--bench-render") { Description = "Draw a 1,000-cube scene for a few seconds and print the frame rate." };
+        var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
+        var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
+        {
+            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools,
+        };
+
+        var result = root.Parse(args);
+        exitCode = 0;
+        var problems = new List<string>();
+        foreach (var e in result.Errors)
+            problems.Add(e.Message);
+        if (problems.Count == 0 && result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        if (problems.Count == 0)
+        {
+            if (result.GetValue(frames) is <= 0)
+                problems.Add("--frames must be a positive whole number.");
+            if (result.GetValue(seconds) is { } s && !(s > 0f && float.IsFinite(s)))
+                problems.Add("--seconds must be a positive number.");
+            if (result.GetValue(fixedDt) is { } dt && !(dt > 0f && dt <= 1f))
+                problems.Add("--fixed-dt must be a number of seconds above 0 and at most 1.");
+            if (result.GetValue(screenshot) is { } shot && (string.IsNullOrWhiteSpace(shot) || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
+                problems.Add("--screenshot needs a file name ending in .png.");
+            if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(bench)))
+                problems.Add("--headless draws nothing: it cannot take --screenshot or --bench-render.");
+        }
+
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems)
+                error.WriteLine(p);
+            error.WriteLine(Usage);
+            exitCode = UsageExitCode;
+            return null;
+        }
+
+        return new LaunchOptions
+        {
+            SaveDir = result.GetValue(saveDir),
+            Frames = result.GetValue(frames),
+            Seconds = result.GetValue(seconds),
+            Screenshot = result.GetValue(screenshot),
+            Headless = result.GetValue(headless),
+            FixedDt = result.GetValue(fixedDt),
+            Seed = result.GetValue(seed),
+            Sandbox = result.GetValue(sandbox),
+            BenchRender = result.GetValue(bench),
+            DebugTools = result.GetValue(debugTools),
+        };
+    }
+}

@@ -1,0 +1,28 @@
+namespace Orehaul.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public string? SaveDir { get; init; }
+
+    public int? Frames { get; init; }
+
+    public float? Seconds { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public float? FixedDt { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Sandbox { get; init; }
+
+    public bool BenchRender { get; init; }
+
+    public bool DebugTools { get; init; }
+
+    /// <summary>True when the run stops by itself, so window focus must not pause it.</summary>
+    public bool IsAutomated => Frames is not null || Seconds is not null || Screenshot is not null || BenchRender;
+}

@@ -1,0 +1,28 @@
+using Orehaul.Engine.Platform;
+using Raylib_cs;
+
+namespace Orehaul.Desktop;
+
+/// <summary>Display settings applied to the raylib window: the frame-rate target goes to SetTargetFPS.</summary>
+internal sealed class RaylibDisplaySettings : IDisplaySettings
+{
+    private int targetFrameRate = 60;
+
+    /// <summary>When set (benchmarks), frames are not capped whatever the game asks.</summary>
+    public bool Uncapped { get; init; }
+
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set
+        {
+            targetFrameRate = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Kept only: a desktop screen's sleep is the system's business.</summary>
+    public int ScreenSleepTimeout { get; set; } = IDisplaySettings.NeverSleep;
+
+    public void Apply() => Raylib.SetTargetFPS(Uncapped ? 0 : targetFrameRate > 0 ? targetFrameRate : 60);
+}

@@ -1,0 +1,19 @@
+using Orehaul.Engine;
+using Orehaul.Engine.Rendering;
+
+namespace Orehaul.Desktop.Sandbox;
+
+/// <summary>Sweeps a world ring's arc from full to empty and back, as a pad's payment gauge would.</summary>
+internal sealed class GaugeSweep : Component, IFrameUpdate
+{
+    public float Period { get; set; } = 4f;
+
+    void IFrameUpdate.OnUpdate()
+    {
+        var ring = GetComponent<WorldRing>();
+        if (ring is null)
+            return;
+        var phase = (float)(Clock.Time % Period) / Period;
+        ring.Material.SetFloat(WorldRing.ArcProperty, MathF.Abs((phase * 2f) - 1f) * 360f);
+    }
+}

@@ -1,0 +1,48 @@
+using Orehaul.Desktop.Sandbox;
+using Orehaul.Engine;
+using Orehaul.Engine.Platform;
+
+namespace Orehaul.Desktop;
+
+/// <summary>What the windowed and the headless runs share: the platform services and the first scene.</summary>
+internal static class SceneSetup
+{
+    public const int DefaultSeed = 20240;
+
+    /// <summary>
+    /// Wires the services (the file-backed desktop ones, except for a headless run without
+    /// <c>--save-dir</c>, which keeps the in-memory defaults) and builds the first scene.
+    /// </summary>
+    public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null)
+    {
+        if (!options.Headless || options.SaveDir is not null)
+            host.Scene.Services = PlatformServices.CreateForDesktop(options.SaveDir);
+        if (display is not null)
+            host.Scene.Services.Display = display;
+        var seed = options.Seed ?? DefaultSeed;
+        if (options.BenchRender)
+            RenderBench.Build(host.Scene, seed);
+        else
+            SandboxScene.Build(host.Scene, seed);
+    }
+
+    /// <summary>Sends the app pause or resume notification to the scene's components and to the app events.</summary>
+    public static void Pause(GameHost host, bool paused)
+    {
+        host.Pause(paused);
+        host.Scene.Services.AppEvents.NotifyPause(paused);
+    }
+
+    /// <summary>Sends the quit notification, tears the scene down and closes the services.</summary>
+    public static void Quit(GameHost host)
+    {
+        var services = host.Scene.Services;
+        services.AppEvents.NotifyQuit();
+        host.Quit();
+        services.Dispose();
+    }
+
+    /// <summary>True once the run has done what <c>--frames</c> or <c>--seconds</c> asked.</summary>
+    public static bool Finished(GameHost host, LaunchOptions options, long frames) =>
+        (options.Frames is { } n && frames >= n) || (options.Seconds is { } s && host.Scene.Clock.Time >= s - 1e-6);
+}
