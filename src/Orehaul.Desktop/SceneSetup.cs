@@ -1,3 +1,6 @@
+using Orehaul.Content;
+using Orehaul.Core;
+using Orehaul.Desktop.DebugTools;
 using Orehaul.Desktop.Sandbox;
 using Orehaul.Engine;
 using Orehaul.Engine.Platform;
@@ -22,8 +25,19 @@ internal static class SceneSetup
         var seed = options.Seed ?? DefaultSeed;
         if (options.BenchRender)
             RenderBench.Build(host.Scene, seed);
-        else
+        else if (options.Sandbox)
             SandboxScene.Build(host.Scene, seed);
+        else
+            BuildGame(host, options);
+    }
+
+    // The game scene: the managers and start-up chain, then the content, camera and carrier.
+    private static void BuildGame(GameHost host, LaunchOptions options)
+    {
+        GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed });
+        PlaySceneSetup.Build(host.Scene);
+        if (options.DebugTools && !options.Headless)
+            BlockDamageTool.Attach(host);
     }
 
     /// <summary>Sends the app pause or resume notification to the scene's components and to the app events.</summary>

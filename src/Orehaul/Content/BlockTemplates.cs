@@ -74,10 +74,10 @@ public static class BlockTemplates
     private static MeshRenderer BuildMineralLook(GameObject look, ResourceType type, int variant)
     {
         var color = ContentPalette.Of(type);
-        var stone = Color.Lerp(color, ContentPalette.DarkRock, 0.3f);
+        var stone = Color.Lerp(color, ContentPalette.Rock, 0.35f);
         var turn = (variant % 4) * 90f;
         var body = Shapes.Part(look, "Stone", Mesh.Cube, stone, Vector3.Zero, new Vector3(0.96f), new Vector3(0f, turn, 0f));
-        Shapes.Part(look, "ChipA", Mesh.Cube, color, new Vector3(0.3f, 0.36f, 0.2f), new Vector3(0.38f, 0.34f, 0.4f), new Vector3(12f, 30f + turn, 8f));
+        Shapes.Part(look, "ChipA", Mesh.Cube, Color.Lerp(color, Color.White, 0.15f), new Vector3(0.3f, 0.36f, 0.2f), new Vector3(0.38f, 0.34f, 0.4f), new Vector3(12f, 30f + turn, 8f));
         Shapes.Part(look, "ChipB", Mesh.Cube, color, new Vector3(-0.34f, -0.1f, -0.3f), new Vector3(0.32f), new Vector3(-10f, 55f + turn, 20f));
         if (variant % 2 == 0)
             Shapes.Part(look, "ChipC", Mesh.Cube, Color.Lerp(color, Color.White, 0.25f), new Vector3(-0.2f, 0.4f, 0.32f), new Vector3(0.22f), new Vector3(35f, 15f, 40f));

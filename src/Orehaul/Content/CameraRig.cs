@@ -1,17 +1,20 @@
-using System.Numerics;
+using Orehaul.Actors;
 using Orehaul.Engine;
 
 namespace Orehaul.Content;
 
-/// <summary>Puts the play camera behind and above its target.</summary>
+/// <summary>Gives the main camera the play camera's three-quarter follow of its target.</summary>
 public static class CameraRig
 {
     /// <summary>Makes <paramref name="cameraObject"/> follow <paramref name="target"/>.</summary>
-    public static void Attach(GameObject cameraObject, Transform target)
+    public static CameraQuaterScript Attach(GameObject cameraObject, Transform target)
     {
         ArgumentNullException.ThrowIfNull(cameraObject);
         ArgumentNullException.ThrowIfNull(target);
-        cameraObject.Transform.Position = target.Position + new Vector3(0f, 9f, -8f);
-        cameraObject.Transform.LookAt(target.Position);
+        var follow = cameraObject.AddComponent<CameraQuaterScript>();
+        follow.target = target;
+        follow.distance = 13f;
+        follow.height = 14f;
+        return follow;
     }
 }

@@ -57,6 +57,8 @@ public sealed class ContentCatalog
         foreach (var worker in StandInWorkers.Names)
             Add(registry, worker, () => StandInWorkers.Create(worker));
         Add(registry, ContentNames.StandInCarrier, StandInCarrier.CreateTemplate);
+        foreach (var effect in EffectTemplates.All)
+            Add(registry, effect.Name, () => effect);
         return c;
     }
 

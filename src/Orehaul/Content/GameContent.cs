@@ -83,6 +83,9 @@ public sealed class GameContent
             ContentIcons.Assign(resources);
         }
 
+        if (EffectManager.instance is { } effects)
+            EffectTemplates.Assign(effects);
+
         if (GoldThrowManager.instance is { } gold)
         {
             gold.gold = Catalog.GoldCoin;

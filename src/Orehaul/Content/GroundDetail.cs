@@ -20,7 +20,7 @@ public static class GroundDetail
         var halfW = (layout.Size[0] * 0.5f) - 3f;
         var halfD = (layout.Size[1] * 0.5f) - 3f;
         var dark = Color.Lerp(color, Color.Black, 0.12f);
-        var light = Color.Lerp(color, Color.White, 0.08f);
+        var light = Color.Lerp(color, Color.White, 0.05f);
         for (var i = 0; i < PatchCount; i++)
         {
             var x = ((float)rng.NextDouble() * 2f - 1f) * halfW;
@@ -28,7 +28,7 @@ public static class GroundDetail
             var s = 1.5f + ((float)rng.NextDouble() * 3.5f);
             var yaw = (float)rng.NextDouble() * 180f;
             var pos = new Vector3(x, 0.5f + 0.005f + (i * 0.0004f), z);
-            Shapes.Part(ground, "Patch", i % 3 == 0 ? Mesh.Cylinder : Mesh.Cube, i % 2 == 0 ? dark : light, pos, new Vector3(s, 0.01f, s * 0.7f), new Vector3(0f, yaw, 0f));
+            Shapes.Part(ground, "Patch", Mesh.Cylinder, i % 2 == 0 ? dark : light, pos, new Vector3(s, 0.01f, s * 0.7f), new Vector3(0f, yaw, 0f));
         }
     }
 }

@@ -49,7 +49,7 @@ public static class PlaySceneSetup
         var obj = scene.CreateObject(CameraName);
         obj.Tag = Camera.MainCameraTag;
         var camera = obj.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 58f;
         CameraRig.Attach(obj, target);
         return camera;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Engine;
+using Orehaul.Engine.Input;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
 using Orehaul.Engine.UI;
@@ -73,10 +74,13 @@ public sealed class StandInCarrier : Component, IFrameUpdate
         controller.Move(motion);
     }
 
-    // The steering of this frame: the on-screen joystick while it is held, else its external axes
-    // (which the desktop feeds from the keyboard).
+    // The steering of this frame: the host's input (keys, gamepad, floating joystick), else an
+    // on-screen joystick the scene carries.
     private Vector2 ReadAxes()
     {
+        var move = InputState.For(Scene).Move;
+        if (move.LengthSquared() > DeadZone)
+            return move;
         var sticks = Scene.GetSet<Joystick>();
         for (var i = 0; i < sticks.Count; i++)
         {
