@@ -10,14 +10,14 @@ public static class ContentIcons
     {
         ArgumentNullException.ThrowIfNull(resources);
         resources.GoldIcon = "coin";
-        resources.Mineral01Icon = "gem_orange";
+        resources.Mineral01Icon = "gem_red";
         resources.Mineral02Icon = "gem_blue";
         resources.Mineral03Icon = "gem_green";
         resources.Mineral04Icon = "gem_purple";
         resources.Mineral_101Icon = "gem_cyan";
         resources.Mineral_102Icon = "gem_pink";
         resources.Mineral_103Icon = "gem_yellow";
-        resources.Mineral_104Icon = "gem_red";
+        resources.Mineral_104Icon = "gem_orange";
         resources.Mineral_101IconDisable = "gem_white";
         resources.Mineral_102IconDisable = "gem_white";
         resources.Mineral_103IconDisable = "gem_white";

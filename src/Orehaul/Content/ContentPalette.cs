@@ -15,14 +15,14 @@ public static class ContentPalette
     /// <summary>The body colour of a resource kind.</summary>
     public static Color Of(ResourceType type) => type switch
     {
-        ResourceType.Mineral01 => Color.FromHex(0xD9822B),
+        ResourceType.Mineral01 => Color.FromHex(0xD9452B),
         ResourceType.Mineral02 => Color.FromHex(0x8FB3D9),
         ResourceType.Mineral03 => Color.FromHex(0x4FC45A),
         ResourceType.Mineral04 => Color.FromHex(0x9A5BD6),
         ResourceType.Mineral_101 => Color.FromHex(0x3FF8FF),
         ResourceType.Mineral_102 => Color.FromHex(0xFF4FD8),
         ResourceType.Mineral_103 => Color.FromHex(0xFFF04A),
-        ResourceType.Mineral_104 => Color.FromHex(0xFF5A3C),
+        ResourceType.Mineral_104 => Color.FromHex(0xFF9A1F),
         ResourceType.Gold => Gold,
         _ => Rock,
     };

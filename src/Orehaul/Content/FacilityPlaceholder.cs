@@ -29,7 +29,6 @@ public static class FacilityPlaceholder
 
         var mark = KindColor(place.Kind);
         Shapes.Part(obj, "Pad", Mesh.Cylinder, padColor, new Vector3(0f, 0.03f, 0f), new Vector3(5f, 0.06f, 5f));
-        Shapes.Part(obj, "Plot", Mesh.Cube, mark.WithAlpha(0.35f), new Vector3(0f, 0.08f, 0f), new Vector3(3.4f, 0.04f, 3.4f));
         var ring = obj.CreateChild("Ring", new Vector3(0f, 0.1f, 0f)).AddComponent<WorldRing>();
         ring.Radius = 2.3f;
         ring.Width = 0.18f;

@@ -10,7 +10,9 @@ namespace Orehaul.Content;
 /// <summary>The eight resource pieces: minerals as plain chunks, rocket materials as glowing gems.</summary>
 public static class PieceTemplates
 {
-    private const float ColliderSize = 0.5f;
+    private const float ColliderSize = 0.55f;
+    private const float PieceDrag = 1.2f;
+    private const float PieceAngularDrag = 0.8f;
 
     /// <summary>Makes the piece template of <paramref name="type"/>.</summary>
     public static Template Create(ResourceType type) => new(ContentNames.Piece(type), root => Build(root, type));
@@ -23,27 +25,31 @@ public static class PieceTemplates
         piece.type = type;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(ColliderSize);
-        root.AddComponent<Rigidbody>();
+        // Drag makes a thrown piece tumble to rest within a few units of its block instead of sliding across the stage.
+        var body = root.AddComponent<Rigidbody>();
+        body.Drag = PieceDrag;
+        body.AngularDrag = PieceAngularDrag;
 
         var look = root.CreateChild("Look");
+        look.Transform.LocalScale = new Vector3(1.15f);
         var color = ContentPalette.Of(type);
         switch (type)
         {
             case ResourceType.Mineral01:
-                Shapes.Part(look, "Chunk", Mesh.Cube, color, Vector3.Zero, new Vector3(0.5f, 0.42f, 0.46f), new Vector3(8f, 20f, -6f));
+                Shapes.Part(look, "Chunk", Mesh.Cube, color, Vector3.Zero, new Vector3(0.5f, 0.42f, 0.46f), new Vector3(8f, 20f, -6f), shadow: true);
                 Shapes.Part(look, "Knob", Mesh.Cube, ContentPalette.Stone(type), new Vector3(0.1f, 0.2f, 0.05f), new Vector3(0.24f), new Vector3(30f, 45f, 10f));
                 break;
             case ResourceType.Mineral02:
-                Shapes.Part(look, "Ingot", Mesh.Cylinder, color, Vector3.Zero, new Vector3(0.36f, 0.55f, 0.36f), new Vector3(0f, 0f, 90f));
+                Shapes.Part(look, "Ingot", Mesh.Cylinder, color, Vector3.Zero, new Vector3(0.36f, 0.55f, 0.36f), new Vector3(0f, 0f, 90f), shadow: true);
                 Shapes.Part(look, "Band", Mesh.Cylinder, ContentPalette.Stone(type), Vector3.Zero, new Vector3(0.4f, 0.12f, 0.4f), new Vector3(0f, 0f, 90f));
                 break;
             case ResourceType.Mineral03:
                 Shapes.Part(look, "Base", Mesh.Cube, ContentPalette.Stone(type), new Vector3(0f, -0.14f, 0f), new Vector3(0.46f, 0.2f, 0.46f));
-                Shapes.Part(look, "Spike", Mesh.Cone, color, new Vector3(0f, 0.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+                Shapes.Part(look, "Spike", Mesh.Cone, color, new Vector3(0f, 0.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f), default, shadow: true);
                 Shapes.Part(look, "SpikeSmall", Mesh.Cone, color, new Vector3(0.14f, 0.02f, 0.08f), new Vector3(0.18f, 0.3f, 0.18f), new Vector3(0f, 0f, -25f));
                 break;
             case ResourceType.Mineral04:
-                Shapes.Part(look, "Nugget", Mesh.Sphere, color, Vector3.Zero, new Vector3(0.48f, 0.42f, 0.46f));
+                Shapes.Part(look, "Nugget", Mesh.Sphere, color, Vector3.Zero, new Vector3(0.48f, 0.42f, 0.46f), default, shadow: true);
                 Shapes.Part(look, "Bump", Mesh.Sphere, color, new Vector3(0.14f, 0.12f, -0.06f), new Vector3(0.24f));
                 break;
             default:
@@ -88,6 +94,6 @@ public static class PieceTemplates
                 break;
         }
 
-        Shapes.Part(look, "Halo", Mesh.Sphere, ContentPalette.Glow(type, 0.28f), Vector3.Zero, new Vector3(0.78f));
+        Shapes.Part(look, "Halo", Mesh.Sphere, ContentPalette.Glow(type, 0.28f), Vector3.Zero, new Vector3(0.78f), default, shadow: true);
     }
 }

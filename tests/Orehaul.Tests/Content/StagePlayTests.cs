@@ -67,6 +67,28 @@ public sealed class StagePlayTests : ContentTest
         }
     }
 
+    [Fact]
+    public void BreakingThePillarDropsTheTopOntoTheBase()
+    {
+        var stage = LoadStage(1);
+        Ore? deposit = null;
+        foreach (var ore in stage.GameObject.GetComponentsInChildren<Ore>())
+        {
+            if (ore.pillar is not null)
+                deposit = ore;
+        }
+
+        Assert.NotNull(deposit);
+        var top = deposit.top!;
+        var before = top.Transform.Position.Y;
+        deposit.pillar!.OnGetDamage(1000f, Vector3.Zero);
+        Frames(150);
+
+        Assert.False(top.IsKinematic);
+        Assert.InRange(top.Transform.Position.Y, 0.4f, before - 0.5f);
+        Assert.True(top.Velocity.Length() < 0.2f, $"top still moving at {top.Velocity}");
+    }
+
     private static bool AllLanded(StageSpawner spawner)
     {
         foreach (var obj in spawner.MeteorList)
