@@ -3,24 +3,18 @@ using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Content;
 
-/// <summary>Gives the scene's sky the stage's colours while the stage is active.</summary>
+/// <summary>
+/// Gives the scene's sky all of the stage's sky colours (top, horizon, fog) when the stage first
+/// runs; the stage itself only carries the top colour over.
+/// </summary>
 public sealed class StageSkyLook : Component
 {
-    public Color TopColor { get; set; }
-
-    public Color HorizonColor { get; set; }
-
-    public Color FogColor { get; set; }
-
-    public float FogDensity { get; set; }
+    /// <summary>The stage's sky material, with the colours in the sky's named properties.</summary>
+    public Material? Sky { get; set; }
 
     protected override void OnStart()
     {
-        var set = Scene.GetSet<SkySettings>();
-        var sky = set.Count > 0 ? set[0] : Scene.CreateObject("Sky").AddComponent<SkySettings>();
-        sky.TopColor = TopColor;
-        sky.HorizonColor = HorizonColor;
-        sky.FogColor = FogColor;
-        sky.FogDensity = FogDensity;
+        if (Sky is not null)
+            SkySettings.GetOrCreate(Scene).Apply(Sky);
     }
 }

@@ -114,16 +114,12 @@ public static class StageTemplates
         var horizon = StageLayoutReader.ParseColor(sky.Horizon);
         var fog = StageLayoutReader.ParseColor(sky.Fog);
         var material = new Material(top, "StageSky");
-        material.SetColor("_TopColor", top);
-        material.SetColor("_HorizonColor", horizon);
-        material.SetColor("_FogColor", fog);
-        material.SetFloat("_FogDensity", sky.FogDensity);
+        material.SetColor(SkySettings.TopColorProperty, top);
+        material.SetColor(SkySettings.HorizonColorProperty, horizon);
+        material.SetColor(SkySettings.FogColorProperty, fog);
+        material.SetFloat(SkySettings.FogDensityProperty, sky.FogDensity);
         stage.skyMaterial = material;
-        var look = root.AddComponent<StageSkyLook>();
-        look.TopColor = top;
-        look.HorizonColor = horizon;
-        look.FogColor = fog;
-        look.FogDensity = sky.FogDensity;
+        root.AddComponent<StageSkyLook>().Sky = material;
     }
 
     private static void BuildGround(GameObject root, StageGround ground)

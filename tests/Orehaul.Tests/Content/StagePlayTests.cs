@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orehaul.Content;
+using Orehaul.Content.Layouts;
+using Orehaul.Engine.Rendering;
 using Orehaul.Stages;
 
 namespace Orehaul.Tests.Content;
@@ -26,6 +28,10 @@ public sealed class StagePlayTests : ContentTest
         Assert.NotNull(stage.tableSpaceShipInfo);
         Assert.True(stage.totalAmount > 0);
         Assert.True(stage.totalAmountDrop > 0);
+        var sky = SkySettings.Find(Scene);
+        Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Horizon), sky.HorizonColor);
+        Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Fog), sky.FogColor);
+        Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Top), sky.TopColor);
     }
 
     [Fact]
