@@ -12,7 +12,7 @@ namespace Orehaul.Content;
 /// </summary>
 public static class FacilityPlaceholder
 {
-    private static readonly Color padColor = Color.FromHex(0x9AA0A6);
+    private static readonly Color padColor = Color.FromHex(0xAEB4BB);
 
     /// <summary>Builds the placeholder of <paramref name="place"/> on <paramref name="obj"/>.</summary>
     public static Facility Build(GameObject obj, StageFacilityPlace place)
