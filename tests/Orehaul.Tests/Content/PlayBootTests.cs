@@ -1,0 +1,38 @@
+using Orehaul.Actors;
+using Orehaul.Content;
+using Orehaul.Core;
+using Orehaul.Stages;
+
+namespace Orehaul.Tests.Content;
+
+/// <summary>A new player's boot goes straight into stage 1 with the carrier at its start, followed by the camera, and spawning running.</summary>
+public sealed class PlayBootTests : SceneTest, IDisposable
+{
+    private readonly string saveFolder = Path.Combine(Path.GetTempPath(), "orehaul-boot-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void NewPlayerBootsIntoTheFirstStage()
+    {
+        Scene.Services.SaveFolder = saveFolder;
+        GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 11 });
+        PlaySceneSetup.Build(Scene);
+        var play = GamePlayManager.instance!;
+        var carrier = play.GetMyPlayer!;
+
+        Assert.True(RunUntil(() => StageManager.instance!.GetCurrentStage()?.spawner?.MeteorList.Count > 0, 600));
+        var stage = StageManager.instance!.GetCurrentStage()!;
+        Assert.Equal(StageTemplates.Name(1), stage.GameObject.Name);
+        Assert.True(carrier.GameObject.ActiveInHierarchy);
+        Assert.Equal(StandInCarrier.PlayerTag, carrier.GameObject.Tag);
+        var start = stage.playerStartPos!.Transform.Position;
+        Assert.InRange(Math.Abs(carrier.Transform.Position.X - start.X) + Math.Abs(carrier.Transform.Position.Z - start.Z), 0f, 0.01f);
+        Assert.Same(carrier.Transform, CameraQuaterScript.instance!.target);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(saveFolder))
+            Directory.Delete(saveFolder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
