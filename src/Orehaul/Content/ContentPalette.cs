@@ -7,7 +7,7 @@ namespace Orehaul.Content;
 public static class ContentPalette
 {
     public static readonly Color Rock = Color.FromHex(0x6B625A);
-    public static readonly Color DarkRock = Color.FromHex(0x3E3A37);
+    public static readonly Color DarkRock = Color.FromHex(0x4A4543);
     public static readonly Color Gold = Color.FromHex(0xFFC629);
     public static readonly Color HitTint = new(1f, 0.22f, 0.16f, 0f);
     public static readonly Color Alert = Color.FromHex(0xFF2D2D);
