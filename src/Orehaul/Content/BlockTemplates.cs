@@ -28,6 +28,12 @@ public static class BlockTemplates
     /// <summary>Pieces a rocket material block drops.</summary>
     public const int RareDropCount = 2;
 
+    private const float MeteorBlockSize = 0.85f;
+
+
+    /// <summary>Linear and angular damping of a meteor's bodies.</summary>
+    public const float MeteorDamping = 3f;
+
     private static readonly Material hitTint = new(ContentPalette.HitTint, "HitTint");
 
     /// <summary>A registered deposit block of <paramref name="type"/> that drops <paramref name="piece"/>.</summary>
@@ -46,8 +52,20 @@ public static class BlockTemplates
         obj.LayerName = OreLayer;
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = style == BlockStyle.Meteor;
+        // Welded meteor blocks sit on a unit lattice; a small gap keeps neighbours from pushing on each other through the welds.
+        if (style == BlockStyle.Meteor)
+            box.Size = new Vector3(MeteorBlockSize);
         if (style != BlockStyle.Riding)
-            obj.AddComponent<Rigidbody>().IsKinematic = true;
+        {
+            var body = obj.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            // A landed meteor is a cluster held by soft welds; damping lets it come to rest instead of ringing.
+            if (style == BlockStyle.Meteor)
+            {
+                body.Drag = MeteorDamping;
+                body.AngularDrag = MeteorDamping;
+            }
+        }
         if (style == BlockStyle.Meteor)
             obj.AddComponent<FixedJoint>().ConnectedBody = anchor;
 
@@ -59,13 +77,13 @@ public static class BlockTemplates
         drop.dropCount = rare ? RareDropCount : MineralDropCount;
 
         var look = obj.CreateChild("Look");
-        var body = rare ? BuildRareLook(look, type, variant) : BuildMineralLook(look, type, variant);
+        var bodyRenderer = rare ? BuildRareLook(look, type, variant) : BuildMineralLook(look, type, variant);
         BlockPunch.Add(obj, look.Transform);
 
         var control = obj.AddComponent<OreControl>();
         control.collider = box;
         control.hitMaterial = hitTint;
-        control.renderer = body;
+        control.renderer = bodyRenderer;
         control.destoryEffectType = rare ? EffectType.DestoryOre2 : EffectType.DestoryOre;
         return control;
     }

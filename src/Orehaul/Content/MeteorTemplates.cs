@@ -10,7 +10,9 @@ namespace Orehaul.Content;
 /// <summary>The meteors: an anchor body with a dark core, blocks welded around it and a fiery trail.</summary>
 public static class MeteorTemplates
 {
-    private const float AnchorMass = 4f;
+    // A light hub holding many heavy blocks through soft welds rings; a hub as heavy as its blocks together settles.
+    private const float AnchorMassPerBlock = 1.5f;
+    private const float MaxCoreRadius = 0.45f;
     private const ResourceType M1 = ResourceType.Mineral01;
     private const ResourceType M2 = ResourceType.Mineral02;
     private const ResourceType M3 = ResourceType.Mineral03;
@@ -24,11 +26,11 @@ public static class MeteorTemplates
 
     private static readonly Vector3 bottomAxis = new(0f, -1f, 0f);
 
-    private static readonly Vector3[] topCorners = [new(0.8f, 0.8f, 0.8f), new(-0.8f, 0.8f, 0.8f), new(0.8f, 0.8f, -0.8f), new(-0.8f, 0.8f, -0.8f)];
+    private static readonly Vector3[] topEdges = [new(1f, 1f, 0f), new(-1f, 1f, 0f), new(0f, 1f, 1f), new(0f, 1f, -1f)];
 
-    private static readonly Vector3[] bottomCorners = [new(0.8f, -0.8f, 0.8f), new(-0.8f, -0.8f, 0.8f), new(0.8f, -0.8f, -0.8f), new(-0.8f, -0.8f, -0.8f)];
+    private static readonly Vector3[] bottomEdges = [new(1f, -1f, 0f), new(-1f, -1f, 0f), new(0f, -1f, 1f), new(0f, -1f, -1f)];
 
-    private static readonly Vector3[] farRing = [new(1.9f, 0.3f, 0f), new(-1.9f, 0.3f, 0f), new(0f, 0.3f, 1.9f), new(0f, 0.3f, -1.9f)];
+    private static readonly Vector3[] farRing = [new(2f, 0f, 0f), new(-2f, 0f, 0f), new(0f, 0f, 2f), new(0f, 0f, -2f)];
 
     /// <summary>Every meteor shape: small, medium, large, then one per rocket material.</summary>
     public static IReadOnlyList<MeteorShape> All { get; } = BuildShapes();
@@ -48,8 +50,11 @@ public static class MeteorTemplates
         var anchor = root.CreateChild("Anchor");
         var body = anchor.AddComponent<Rigidbody>();
         body.IsKinematic = true;
-        body.Mass = AnchorMass;
-        anchor.AddComponent<SphereCollider>().Radius = shape.CoreSize * 0.5f;
+        body.Mass = AnchorMassPerBlock * shape.Blocks.Count;
+        body.Drag = BlockTemplates.MeteorDamping;
+        body.AngularDrag = BlockTemplates.MeteorDamping;
+        // The core's collider stays inside the ring of blocks, so no welded block starts out touching it.
+        anchor.AddComponent<SphereCollider>().Radius = MathF.Min(shape.CoreSize * 0.5f, MaxCoreRadius);
         Shapes.Part(anchor, "Core", Mesh.Sphere, coreColor, Vector3.Zero, new Vector3(shape.CoreSize), default, shadow: true);
         meteor.anchor = anchor;
 
@@ -74,11 +79,11 @@ public static class MeteorTemplates
         List<MeteorShape> shapes =
         [
             new(ContentNames.MeteorSmall, 10f, 1.1f, Spots([M1, M1, M2, M1, M2], axes)),
-            new(ContentNames.MeteorMedium, 12f, 1.2f, Spots([M2, M2, M3, M2, M3, M1, M3, M2, M3, M1], [.. axes, bottomAxis, .. topCorners])),
-            new(ContentNames.MeteorLarge, 14f, 1.4f, Spots([M3, M4, M3, M4, M3, M1, M4, M3, M4, M3, M2, M4, M3, M4, M1, M2, M4, M3], [.. axes, bottomAxis, .. topCorners, .. bottomCorners, .. farRing])),
+            new(ContentNames.MeteorMedium, 12f, 1.2f, Spots([M2, M2, M3, M2, M3, M1, M3, M2, M3, M1], [.. axes, bottomAxis, .. topEdges])),
+            new(ContentNames.MeteorLarge, 14f, 1.4f, Spots([M3, M4, M3, M4, M3, M1, M4, M3, M4, M3, M2, M4, M3, M4, M1, M2, M4, M3], [.. axes, bottomAxis, .. topEdges, .. bottomEdges, .. farRing])),
         ];
         foreach (var rare in ContentNames.RareKinds)
-            shapes.Add(new MeteorShape(ContentNames.RareMeteor(rare), 10f, 1.2f, Spots([rare, M2, rare, M2, rare, M1, rare, M2, M1, M2], [.. axes, bottomAxis, .. topCorners])));
+            shapes.Add(new MeteorShape(ContentNames.RareMeteor(rare), 10f, 1.2f, Spots([rare, M2, rare, M2, rare, M1, rare, M2, M1, M2], [.. axes, bottomAxis, .. topEdges])));
         return shapes;
     }
 

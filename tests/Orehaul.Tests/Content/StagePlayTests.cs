@@ -32,6 +32,16 @@ public sealed class StagePlayTests : ContentTest
         Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Horizon), sky.HorizonColor);
         Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Fog), sky.FogColor);
         Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Top), sky.TopColor);
+
+        Frames(150);
+        var meteors = stage.GameObject.GetComponentsInChildren<Meteor>();
+        Assert.Equal(layout.Meteors.Count, meteors.Count);
+        foreach (var meteor in meteors)
+        {
+            Assert.True(meteor.isDropFinish);
+            Assert.InRange(meteor.anchor!.Transform.Position.Y, 0.2f, 3f);
+            Assert.True(meteor.rb!.Velocity.Length() < 0.05f, $"{meteor.GameObject.Name} still moving at {meteor.rb.Velocity}");
+        }
     }
 
     [Fact]
@@ -44,11 +54,12 @@ public sealed class StagePlayTests : ContentTest
         Assert.Equal(3, spawner.MeteorList.Count);
 
         Assert.True(RunUntil(() => AllLanded(spawner), 600));
-        Frames(100);
+        Frames(150);
         foreach (var obj in spawner.MeteorList)
         {
-            var anchor = obj.GetComponent<Meteor>()!.anchor!;
-            Assert.InRange(anchor.Transform.Position.Y, 0.2f, 3f);
+            var meteor = obj.GetComponent<Meteor>()!;
+            Assert.InRange(meteor.anchor!.Transform.Position.Y, 0.2f, 3f);
+            Assert.True(meteor.rb!.Velocity.Length() < 0.05f, $"{obj.Name} still moving at {meteor.rb.Velocity}");
         }
     }
 
