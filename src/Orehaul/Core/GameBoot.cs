@@ -1,3 +1,4 @@
+using Orehaul.Data;
 using Orehaul.Engine;
 using Orehaul.Platform;
 using Orehaul.Services;
@@ -11,7 +12,7 @@ public static class GameBoot
     /// <summary>
     /// Registers the run's SDKs in the host's scene (and in every scene it loads later), creates the
     /// managers and calls <see cref="GameManager.OnGameStart"/>. Call once, before the first frame.
-    /// The returned platform carries the ad overlay and the frame-rate and screen-sleep settings.
+    /// The returned platform carries the ad overlay for the shell to draw.
     /// </summary>
     public static GamePlatform Create(GameHost host, GameBootOptions? options = null)
     {
@@ -29,11 +30,20 @@ public static class GameBoot
 
         _ = TimeManager.instance;
         _ = UIManager.instance;
-        var ads = AdsManager.instance;
+        _ = AdsManager.instance;
         _ = Analytics.instance;
+        var tables = TableDataManager.instance;
+        _ = UserDataManager.instance;
+        var config = GameConfigManager.instance;
         _ = GameManager.instance;
-        if (ads is not null && options.Seed is { } seed)
-            ads.Random = new Random(seed);
+        _ = GamePlayManager.instance;
+        if (options.Seed is { } seed)
+        {
+            config?.Random = new GameRandom(seed);
+            // The spawn rule draws from its own source; derive it so that one seed fixes both.
+            tables?.SpawnRandom = new Random(unchecked(seed * 31 + 7));
+        }
+
         GameManager.OnGameStart();
         return platform;
     }

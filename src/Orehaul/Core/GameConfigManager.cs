@@ -1,3 +1,5 @@
+using Orehaul.Data;
+
 namespace Orehaul.Core;
 
 /// <summary>The tuning values of stage play, ads and the magnet boost, and the seeded gameplay random source.</summary>
@@ -35,4 +37,12 @@ public sealed class GameConfigManager : SceneSingleton<GameConfigManager>
     public static GameRandom Rng => instance?.Random ?? fallback;
 
     private static readonly GameRandom fallback = new();
+
+    /// <inheritdoc/>
+    public override void Init()
+    {
+        base.Init();
+        if (Scene.GetManager<GameConfigManager>() == this && UserDataManager.instance is { } user)
+            user.MagneticItemDurationSource = () => MagneticItemDuration;
+    }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
+using Orehaul.Data;
 using Orehaul.Engine;
-using Orehaul.Platform;
 using Orehaul.Services;
 using Orehaul.UI;
 
@@ -34,9 +34,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     protected override void OnStart()
     {
-        var platform = GamePlatform.Of(Scene);
-        platform.TargetFrameRate = 60;
-        platform.ScreenSleepTimeout = 60;
+        var display = Scene.Services.Display;
+        display.TargetFrameRate = 60;
+        display.ScreenSleepTimeout = 60;
     }
 
     /// <summary>The start-up hook: called once at launch, after the scene's managers exist and before the first frame.</summary>
@@ -85,7 +85,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
         LoadProcess(list, list.Count);
     }
 
-    private static List<Action<Action>> CreateLoadList() => [];
+    private static List<Action<Action>> CreateLoadList()
+    {
+        var tables = TableDataManager.instance;
+        return tables is null ? [] : [tables.Load];
+    }
 
     /// <summary>Runs the loaders one after another, moving the gauge after each; then load completion 0.5 s after the gauge is full.</summary>
     public void LoadProcess(List<Action<Action>> list, int count)
@@ -112,6 +116,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         Scene.Log.Info("GameManager LoadComplete");
         StartupState = GameManagerStartupState.Loaded;
         TimeManager.instance?.StartTimer();
+        UserDataManager.instance?.Load(null);
+
         GamePlay?.Load();
         var ads = AdsManager.instance;
         ads?.SetInterstitialConfig(GamePlay?.InterstitialIntervalMin ?? DefaultInterstitialInterval,

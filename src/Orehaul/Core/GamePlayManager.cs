@@ -40,6 +40,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     private Camera? camera;
     private bool focusSpaceShipMat;
     private bool startPlay;
+    private UIPlay? hud;
 
     /// <summary>Catalogue number of the stage in play.</summary>
     public int currentStageNo { get; private set; }
@@ -78,7 +79,10 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
 
     private static StageManager? Stages => StageManager.instance;
 
-    private UIPlay? Hud => Scene.FindComponent<UIPlay>();
+    /// <summary>The play HUD of the scene, if there is one.</summary>
+    public UIPlay? GetHud => hud.IsAlive() ? hud : hud = Scene.FindComponent<UIPlay>();
+
+    private UIPlay? Hud => GetHud;
 
     /// <inheritdoc/>
     public override void Init()

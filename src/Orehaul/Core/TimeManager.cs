@@ -20,7 +20,6 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
     public static readonly DateTime Epoch = new(2019, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     private const long SecondsPerDay = 86400;
-    private static readonly Vector3 defaultGravity = new(0f, -9.81f, 0f);
 
     private readonly List<Action> timeControlList = [];
     private readonly List<Action> timeControlPass = [];
@@ -30,12 +29,10 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
     private double scaledGameTime;
     private double myGameTime;
     private float timeScale = 1f;
-    private Vector3 gravity = defaultGravity;
+    private Vector3 gravity;
     private long pauseTime;
     private double pausedTime;
 
-    /// <summary>The physics gravity as the time scale last set it.</summary>
-    public Vector3 PhysicsGravity { get; private set; } = defaultGravity;
 
     public bool IsTimerStarted => startTimer;
 
@@ -52,7 +49,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
 
     public float GetTimeScale => timeScale;
 
-    protected override void OnStart() => gravity = PhysicsGravity;
+    protected override void OnStart() => gravity = Scene.Physics.Gravity;
 
     /// <summary>Restores the stored play time and starts counting it.</summary>
     public void StartTimer()
@@ -71,7 +68,7 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
     public void SetTimeScale(float scale)
     {
         timeScale = scale;
-        PhysicsGravity = gravity * scale;
+        Scene.Physics.Gravity = gravity * scale;
     }
 
     /// <summary>Whole seconds from the epoch to now, in local time.</summary>

@@ -3,7 +3,7 @@ using Orehaul.Engine;
 namespace Orehaul.Platform;
 
 /// <summary>
-/// The SDKs and device settings of one run: the ad SDK, the analytics SDKs, attribution, the social
+/// The SDKs of one run: the ad SDK, the analytics SDKs, attribution, the social
 /// SDK and the device clock. Registered in the scene's manager registry so that every test scene
 /// starts with its own; the boot code registers the same one in each new scene.
 /// </summary>
@@ -25,12 +25,6 @@ public sealed class GamePlatform
 
     /// <summary>The house-ad overlay when the local ad provider is in use, for the shell to draw.</summary>
     public AdOverlay? AdOverlay { get; init; }
-
-    /// <summary>Frames per second the shell should cap at; -1 for no cap.</summary>
-    public int TargetFrameRate { get; set; } = -1;
-
-    /// <summary>Seconds without input before the screen may sleep; -1 for never.</summary>
-    public int ScreenSleepTimeout { get; set; } = -1;
 
     /// <summary>The platform registered in the scene, or a new local one registered there.</summary>
     public static GamePlatform Of(Scene scene)
@@ -59,6 +53,7 @@ public sealed class GamePlatform
         var overlay = adsObject.AddComponent<AdOverlay>();
         overlay.AutoClose = settings.LocalAds.AutoClose;
         var ads = adsObject.AddComponent(new LocalAdProvider { Settings = settings.LocalAds });
+        adsObject.AddComponent<AdOverlayView>();
         var file = new AnalyticsEventFile(Path.Combine(scene.Services.SaveFolder, AnalyticsEventFile.FileName), clock, log);
         return new GamePlatform
         {

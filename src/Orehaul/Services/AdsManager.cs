@@ -38,11 +38,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private bool adsLoaded;
     private Action<bool>? initFinish;
 
-    /// <summary>Every interstitial and rewarded request succeeds at once without an ad (the debug panel's switch).</summary>
-    public bool AdsOff { get; set; }
-
-    /// <summary>The source of the interval draws; replace it with the session's seeded source.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>The play controller's ads-off switch (set from the debug panel): every request succeeds at once without an ad.</summary>
+    public static bool AdsOff => GamePlayManager.IsInstance() && GamePlayManager.instance!.AdsOff;
 
     public bool IsInterstitialTimerRunning => interstitialCheckStart;
 
@@ -176,10 +173,11 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         var unit = Settings.InterstitialAdUnitId;
         if (Ads.IsInterstitialReady(unit))
         {
-            Ads.ShowInterstitial(unit);
+            // The SDK may answer inside the show call, so the timer stops first.
             interstitialCheckStart = false;
             Analytics.instance?.LogDesignEvent("ShowInterStart");
             Platform.SecondAnalytics.CustomEvent("ShowInterStart");
+            Ads.ShowInterstitial(unit);
             return;
         }
 
@@ -243,8 +241,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         Scene.Log.Info($"AdsManager resume: {now - pauseTime:0.##} s paused count toward the interstitial");
     }
 
-    private double NextInterval() =>
-        interstitialIntervalMin + (interstitialIntervalMax - interstitialIntervalMin) * Random.NextDouble();
+    private double NextInterval() => GameConfigManager.Rng.Range(interstitialIntervalMin, interstitialIntervalMax);
 
     private void ResetInterstitialTimer()
     {
@@ -269,8 +266,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private void ShowLoadedRewarded()
     {
         CallReady(1);
-        Ads.ShowRewarded(Settings.RewardedAdUnitId);
         interstitialCheckStart = false;
+        Ads.ShowRewarded(Settings.RewardedAdUnitId);
     }
 
     private void GiveUpRewarded()

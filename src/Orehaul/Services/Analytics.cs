@@ -151,9 +151,18 @@ public sealed class Analytics : SceneSingleton<Analytics>
         Platform.SecondAnalytics.ProgressionEvent(SecondProgressionType.Completed, LevelEnvironment, level);
     }
 
-    /// <summary>Reports a rewarded ad that paid out in the rewarded-ad popup.</summary>
-    public void SendRewardedPaid(string offerName)
+    /// <summary>The name an offer goes by in the events: "Magnetic", "Refinery", or empty for any other.</summary>
+    public static string OfferName(Ads_RV_Type offer) => offer switch
     {
+        Ads_RV_Type.Magnetic => "Magnetic",
+        Ads_RV_Type.ResourceChange => "Refinery",
+        _ => "",
+    };
+
+    /// <summary>Reports a rewarded ad that paid out in the rewarded-ad popup.</summary>
+    public void SendRewardedPaid(Ads_RV_Type offer)
+    {
+        var offerName = OfferName(offer);
         LogDesignEvent("ShowRV:" + offerName);
         Platform.SecondAnalytics.CustomEvent("ShowRV", offerName);
     }

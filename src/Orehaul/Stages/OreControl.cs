@@ -15,6 +15,7 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 {
     private const string FloorLayerName = "Floor";
     private const float MovingSpeed = 3f;
+    private static readonly Vector2 referenceScreen = new(1280f, 720f);
 
     private readonly List<PlayerAttack> turretsTargetedMe = [];
 
@@ -91,6 +92,7 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
         if (curHp <= 0f)
             return;
         curHp -= dmg;
+        ShowDamageNumber(dmg);
 
         if (!hitted)
         {
@@ -153,6 +155,15 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
             return;
         if (!isReady && baseMeteor is not null)
             baseMeteor.EnableRB();
+    }
+
+    private void ShowDamageNumber(float dmg)
+    {
+        var pool = GamePlayManager.instance?.GetHud?.damagepPool;
+        var cam = Camera.GetMain(Scene);
+        if (pool is null || cam is null)
+            return;
+        pool.ShowDamage(dmg, cam.WorldToScreenPoint(Transform.Position, referenceScreen));
     }
 
     private void UpdateHitTint()

@@ -336,7 +336,7 @@ public sealed class Stage : Component, IFrameUpdate
     /// <summary>The broken blocks recorded in <paramref name="name"/>: object number to block numbers.</summary>
     public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockFile.Parse(UtileFile.ReadStringFromFile(name));
 
-    private static UIPlay? Hud => Scene.Current?.FindComponent<UIPlay>();
+    private static UIPlay? Hud => GamePlayManager.instance?.GetHud;
 
     private float BreakRatio() => totalAmount > 0 ? currentAmount / (float)totalAmount : 0f;
 

@@ -16,6 +16,7 @@ public sealed class StageSpawner : Component
     private const float MinDirLength = 0.00001f;
     private const float OffDropHeight = 5f;
     private const float AlertHeight = 0.1f;
+    private static readonly WaitForSeconds oneSecond = new(1f);
 
     private readonly List<GameObject> meteorSpawnAreaAllocList = [];
     private readonly List<GameObject> oreSpawnAreaAllocList = [];
@@ -138,7 +139,7 @@ public sealed class StageSpawner : Component
         {
             if (meteorList.Count > meteorSpawnRemainAmount)
             {
-                yield return new WaitForSeconds(1f);
+                yield return oneSecond;
                 continue;
             }
 
@@ -153,7 +154,7 @@ public sealed class StageSpawner : Component
         {
             if (oreList.Count > oreSpawnRemainAmount)
             {
-                yield return new WaitForSeconds(1f);
+                yield return oneSecond;
                 continue;
             }
 

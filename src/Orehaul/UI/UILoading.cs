@@ -1,9 +1,11 @@
+using System.Numerics;
 using Orehaul.Engine;
+using Orehaul.Engine.UI;
 
 namespace Orehaul.UI;
 
 /// <summary>
-/// The loading screen's gauge. Each <see cref="SetLoadingGauge"/> starts a new run from wherever
+/// The loading screen: the game's name over a gauge whose fill shows the start-up's progress. Each <see cref="SetLoadingGauge"/> starts a new run from wherever
 /// the gauge is, so consecutive targets chain smoothly.
 /// </summary>
 public sealed class UILoading : Component, IFrameUpdate
@@ -13,11 +15,15 @@ public sealed class UILoading : Component, IFrameUpdate
     private float curFillAmount;
     private float targetFillAmount;
     private float fillTime;
+    private Image? loadingGauge;
 
     /// <summary>The fill shown now, 0 to 1.</summary>
     public float FillAmount => curFillAmount;
 
     public float TargetFillAmount => targetFillAmount;
+
+    /// <summary>The gauge's fill image.</summary>
+    public Image LoadingGauge => loadingGauge ??= Build();
 
     /// <summary>Everything back to 0.</summary>
     public void StartLoading()
@@ -47,7 +53,20 @@ public sealed class UILoading : Component, IFrameUpdate
         Show();
     }
 
-    private void Show()
+    private void Show() => LoadingGauge.FillAmount = curFillAmount;
+
+    private Image Build()
     {
+        var screen = GameObject;
+        screen.AddComponent<RectTransform>().Stretch();
+        screen.AddComponent<Image>().Color = UiPalette.Background;
+        var title = UiFactory.Label(screen, "Title", GameInfo.Title, 96f, UiPalette.Accent, new Vector2(0.5f, 0.4f), new Vector2(900f, 120f), Vector2.Zero);
+        title.Bold = true;
+        var track = UiFactory.Box(screen, "GaugeTrack", UiPalette.Panel, new Vector2(0.5f, 0.75f), new Vector2(640f, 28f), Vector2.Zero);
+        track.Type = ImageType.Sliced;
+        track.CornerRadius = 14f;
+        var fill = UiFactory.Fill(track.GameObject, "Gauge", UiPalette.Accent);
+        fill.CornerRadius = 14f;
+        return fill;
     }
 }

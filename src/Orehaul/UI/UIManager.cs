@@ -1,5 +1,5 @@
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.UI;
 
 namespace Orehaul.UI;
 
@@ -10,6 +10,7 @@ namespace Orehaul.UI;
 public sealed class UIManager : SceneSingleton<UIManager>
 {
     private UILoading? loadingUI;
+    private Canvas? canvas;
 
     public UILoading GetLoadingUI => loadingUI ??= CreateLoadingScreen();
 
@@ -63,9 +64,14 @@ public sealed class UIManager : SceneSingleton<UIManager>
         ProgressLoadingTime = show ? time : 0f;
     }
 
+    /// <summary>The canvas the game's screens are drawn on.</summary>
+    public Canvas Canvas => canvas ??= UiFactory.Canvas(GameObject, "Canvas", 0);
+
     private UILoading CreateLoadingScreen()
     {
-        var screen = GameObject.CreateChild("UILoading");
-        return screen.AddComponent<UILoading>();
+        var screen = Canvas.GameObject.CreateChild("UILoading");
+        var loading = screen.AddComponent<UILoading>();
+        _ = loading.LoadingGauge;
+        return loading;
     }
 }

@@ -8,6 +8,9 @@ namespace Orehaul.UI;
 /// </summary>
 public sealed class UIPlay : Component
 {
+    /// <summary>The damage numbers over hit blocks.</summary>
+    public UIDamagePool? damagepPool;
+
     public int StageNo { get; private set; }
 
     public float StageProgress { get; private set; }

@@ -106,9 +106,12 @@ public abstract class StageTest : SceneTest, IDisposable
     }
 
     /// <summary>A meteor of <paramref name="blocks"/> blocks jointed to its anchor.</summary>
-    protected static Meteor AddMeteor(GameObject parent, Vector3 pos, int blocks, bool startOnGround)
+    protected static Meteor AddMeteor(GameObject parent, Vector3 pos, int blocks, bool startOnGround) =>
+        BuildMeteor(parent.CreateChild("meteor", pos), blocks, startOnGround);
+
+    /// <summary>Makes <paramref name="obj"/> a meteor of <paramref name="blocks"/> blocks jointed to its anchor.</summary>
+    protected static Meteor BuildMeteor(GameObject obj, int blocks, bool startOnGround)
     {
-        var obj = parent.CreateChild("meteor", pos);
         obj.AddComponent<OreStats>().hp = 10f;
         var meteor = obj.AddComponent<Meteor>();
         meteor.startOnGround = startOnGround;

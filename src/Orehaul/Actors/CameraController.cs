@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Engine;
+using Orehaul.Engine.Rendering;
+
+namespace Orehaul.Actors;
+
+/// <summary>A simple follower that keeps a fixed displacement from its target, placed after every frame's updates.</summary>
+public sealed class CameraController : SceneSingleton<CameraController>, ILateFrameUpdate
+{
+    public Transform? target;
+
+    /// <summary>The displacement from the target.</summary>
+    public Vector3 distance;
+
+    private Camera? camera;
+
+    /// <summary>Position at creation.</summary>
+    public Vector3 initPos { get; private set; }
+
+    /// <summary>Field of view at creation.</summary>
+    public float defaultFov { get; private set; }
+
+    public Camera? GetCamera => camera;
+
+    // Registers on first use of the accessor, not at creation.
+    protected override void OnCreate()
+    {
+        camera = GetComponent<Camera>();
+        initPos = Transform.Position;
+        defaultFov = camera?.FieldOfView ?? 0f;
+    }
+
+    public void SetTarget(GameObject? obj) => target = obj.IsAlive() ? obj.Transform : null;
+
+    /// <summary>Freezes the present displacement from the target.</summary>
+    public void SaveInfo()
+    {
+        if (target.IsAlive())
+            distance = Transform.Position - target.Position;
+    }
+
+    void ILateFrameUpdate.OnLateUpdate()
+    {
+        if (target.IsAlive())
+            Transform.Position = target.Position + distance;
+    }
+}

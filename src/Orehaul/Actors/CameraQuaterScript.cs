@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Engine;
+using Orehaul.Engine.Rendering;
+
+namespace Orehaul.Actors;
+
+/// <summary>
+/// The play camera: follows <see cref="target"/> from a fixed three-quarter yaw with a damped
+/// height, can fly over to a point of interest and back, and after placing itself each frame calls
+/// the registered callbacks (screen-space markers place themselves there, once the camera has moved).
+/// </summary>
+[UpdateOrder(-500)]
+public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFrameUpdate, ILateFrameUpdate
+{
+    // Below this gap the easing factor is taken as arrived; float steps would otherwise stall a hair short of it.
+    private const float LerpSnap = 1e-5f;
+
+    public Transform? target;
+
+    /// <summary>Horizontal distance behind the target along the view direction.</summary>
+    public float distance = 6.4f;
+
+    /// <summary>Height above the target.</summary>
+    public float height = 4f;
+
+    /// <summary>How fast, per second, the camera height follows.</summary>
+    public float heightDamping = 2f;
+
+    /// <summary>How far ahead of the target, along its forward axis, the camera looks.</summary>
+    public float zAxis;
+
+    /// <summary>Yaw of the view direction in degrees.</summary>
+    public float quaterAngle = 120f;
+
+    /// <summary>Seconds of the glide to a point of interest.</summary>
+    public float changeStartTime = 1f;
+
+    /// <summary>Seconds spent looking at it.</summary>
+    public float changeWaitTime = 2f;
+
+    /// <summary>Seconds of the glide back.</summary>
+    public float changeFinishTime = 1f;
+
+    /// <summary>Following is on.</summary>
+    public bool updateStart = true;
+
+    /// <summary>Easing factor toward the follow position; 1 places the camera exactly.</summary>
+    public float lerpTime = 1f;
+
+    /// <summary>The value <see cref="lerpTime"/> moves toward, by a tenth of the gap a frame.</summary>
+    public float changeLerpTime = 1f;
+
+    private readonly List<Action> updateCallback = [];
+    private readonly List<Action> callbackPass = [];
+    private Routine? changeTargetCo;
+
+    private bool changeTarget;
+
+    /// <summary>True while a flight to a point of interest runs; following is suspended.</summary>
+    public bool IsChangeTarget => changeTarget;
+
+    /// <summary>The view direction: world forward turned by <see cref="quaterAngle"/> about the vertical.</summary>
+    public Vector3 ViewDirection
+    {
+        get
+        {
+            var rad = quaterAngle * MathF.PI / 180f;
+            return new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
+        }
+    }
+
+    public void AddCallback(Action callback) => updateCallback.Add(callback);
+
+    /// <summary>Removes the first registration of the same owner and operation.</summary>
+    public void RemoveCallback(Action callback) => updateCallback.Remove(callback);
+
+    public void SetUpdate(bool enable) => updateStart = enable;
+
+    public void SetLerpTime(float time, float time2)
+    {
+        lerpTime = time;
+        changeLerpTime = time2;
+    }
+
+    /// <summary>Gives this camera the position and rotation of <paramref name="c"/>.</summary>
+    public void Copy(Camera c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        Transform.SetPositionAndRotation(c.Transform.Position, c.Transform.Rotation);
+    }
+
+    /// <summary>
+    /// Glides over to look at <paramref name="poi"/>, holds, glides back and then calls
+    /// <paramref name="finish"/>. A flight already running is dropped without its finish.
+    /// </summary>
+    public void ChangeTarget(GameObject poi, Action? finish)
+    {
+        ArgumentNullException.ThrowIfNull(poi);
+        changeTarget = true;
+        StopRoutine(changeTargetCo);
+        changeTargetCo = null;
+        changeTargetCo = StartRoutine(Flight(poi.Transform.Position, () =>
+        {
+            changeTarget = false;
+            finish?.Invoke();
+        }));
+    }
+
+    void IFrameUpdate.OnUpdate()
+    {
+        if (lerpTime == changeLerpTime)
+            return;
+        lerpTime += (changeLerpTime - lerpTime) * 0.1f;
+        if (MathF.Abs(changeLerpTime - lerpTime) < LerpSnap)
+            lerpTime = changeLerpTime;
+    }
+
+    void ILateFrameUpdate.OnLateUpdate()
+    {
+        if (updateStart && !changeTarget && target.IsAlive())
+            Follow(target);
+        RunCallbacks();
+    }
+
+    private void Follow(Transform followed)
+    {
+        var cam = Transform.Position;
+        var goal = followed.Position;
+        var v = ViewDirection;
+        var wanted = goal.Y + height;
+        var y = cam.Y + ((wanted - cam.Y) * Math.Clamp(heightDamping * Clock.DeltaTime, 0f, 1f));
+        var pos = new Vector3(goal.X - (v.X * distance), y, goal.Z - (v.Z * distance));
+        if (lerpTime < 1f)
+            pos = cam + ((pos - cam) * Math.Clamp(lerpTime, 0f, 1f));
+        Transform.Position = pos;
+        Transform.LookAt(goal + Vector3.Transform(new Vector3(0f, 0f, zAxis), followed.Rotation), Vector3.UnitY);
+    }
+
+    private void RunCallbacks()
+    {
+        if (updateCallback.Count == 0)
+            return;
+        // A callback may add or remove callbacks; run the list as it stood when the pass began.
+        callbackPass.Clear();
+        callbackPass.AddRange(updateCallback);
+        for (var i = 0; i < callbackPass.Count; i++)
+            callbackPass[i]();
+        callbackPass.Clear();
+    }
+
+    private IEnumerator Flight(Vector3 poi, Action complete)
+    {
+        var clock = TimeManager.instance;
+        var last = clock?.GetScaledGameTime() ?? 0d;
+        var time = 0d;
+        var v = ViewDirection;
+        var startPos = Transform.Position;
+        var currentPos = startPos;
+        var targetPos = new Vector3(poi.X - (v.X * distance), startPos.Y, poi.Z - (v.Z * distance));
+        var state = FlightState.GlideIn;
+        if (changeStartTime <= 0f)
+        {
+            Transform.Position = targetPos;
+            currentPos = targetPos;
+            state = FlightState.Hold;
+        }
+
+        while (true)
+        {
+            yield return null;
+            var now = clock?.GetScaledGameTime() ?? last;
+            time += now - last;
+            last = now;
+            switch (state)
+            {
+                case FlightState.GlideIn:
+                    Transform.Position = Vector3.Lerp(currentPos, targetPos, Fraction(time, changeStartTime));
+                    if (time >= changeStartTime)
+                    {
+                        time = 0d;
+                        currentPos = Transform.Position;
+                        state = FlightState.Hold;
+                    }
+
+                    break;
+                case FlightState.Hold:
+                    if (time >= changeWaitTime)
+                    {
+                        time = 0d;
+                        currentPos = Transform.Position;
+                        state = FlightState.GlideBack;
+                    }
+
+                    break;
+                default:
+                    Transform.Position = Vector3.Lerp(currentPos, startPos, Fraction(time, changeFinishTime));
+                    if (time >= changeFinishTime)
+                    {
+                        changeTargetCo = null;
+                        complete();
+                        yield break;
+                    }
+
+                    break;
+            }
+        }
+    }
+
+    private static float Fraction(double time, float length) => length > 0f ? Math.Clamp((float)(time / length), 0f, 1f) : 1f;
+
+    private enum FlightState
+    {
+        GlideIn,
+        Hold,
+        GlideBack,
+    }
+}

@@ -1,0 +1,34 @@
+using Orehaul.Core;
+
+namespace Orehaul.Tests.Flow;
+
+public sealed class DelayTests : FlowSceneTest
+{
+    public DelayTests() => UsePlatform();
+
+    [Fact]
+    public void AZeroDelayRunsOnTheNextFrameNeverInsideTheCall()
+    {
+        var ran = 0;
+        GameManager.instance!.Delay(0f, () => ran++);
+        Assert.Equal(0, ran);
+        Step();
+        Assert.Equal(1, ran);
+        Step(5);
+        Assert.Equal(1, ran);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 60)]
+    [InlineData(0.5f, 1f, 120)]
+    [InlineData(2f, 0.25f, 8)]
+    public void ADelayWaitsScaledGameTime(float timeScale, float delay, int frames)
+    {
+        Scene.Clock.TimeScale = timeScale;
+        var ranAt = -1L;
+        var start = Scene.Clock.FrameCount;
+        GameManager.instance!.Delay(delay, () => ranAt = Scene.Clock.FrameCount);
+        Step(frames + 2);
+        Assert.Equal(start + frames, ranAt);
+    }
+}

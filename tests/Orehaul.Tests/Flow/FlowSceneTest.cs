@@ -1,0 +1,95 @@
+using System.Text.Json;
+using Orehaul.Core;
+using Orehaul.Engine;
+using Orehaul.Engine.Platform;
+using Orehaul.Platform;
+
+namespace Orehaul.Tests.Flow;
+
+/// <summary>
+/// Base of the game-flow and services scene tests: a headless host at 60 fps on a manual clock,
+/// callback errors failing the test, in-memory preferences, a recording log, a manual device clock
+/// and a save folder of its own.
+/// </summary>
+public abstract class FlowSceneTest : IDisposable
+{
+    protected const float Frame = 1f / 60f;
+
+    protected FlowSceneTest()
+    {
+        Host = new HeadlessHost { FrameDelta = Frame };
+        Scene.RethrowCallbackErrors = true;
+        SaveFolder = Path.Combine(Path.GetTempPath(), "orehaul-tests-" + Guid.NewGuid().ToString("N"));
+        Scene.Services = new PlatformServices { Preferences = Preferences, Log = Log, SaveFolder = SaveFolder };
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected Scene Scene => Host.Scene;
+
+    protected LineLog Log { get; } = new();
+
+    protected MemoryPreferences Preferences { get; } = new();
+
+    protected ManualSystemClock SystemClock { get; } = new();
+
+    protected string SaveFolder { get; }
+
+    protected string EventFile => Path.Combine(SaveFolder, AnalyticsEventFile.FileName);
+
+    protected GamePlatform Platform { get; private set; } = null!;
+
+    protected LocalAdProvider Ads => (LocalAdProvider)Platform.Ads;
+
+    protected AdOverlay Overlay => Platform.AdOverlay!;
+
+    /// <summary>Registers local SDK stand-ins with the given behaviour (boot does this itself).</summary>
+    protected GamePlatform UsePlatform(PlatformSettings? settings = null)
+    {
+        Platform = GamePlatform.CreateLocal(Scene, settings, SystemClock);
+        Scene.RegisterManager(Platform);
+        return Platform;
+    }
+
+    /// <summary>Boots the game headless on the manual clock.</summary>
+    protected GamePlatform Boot(PlatformSettings? settings = null)
+    {
+        Platform = GameBoot.Create(Host, new GameBootOptions { Headless = true, Platform = settings ?? new PlatformSettings(), Clock = SystemClock });
+        return Platform;
+    }
+
+    protected void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    protected void Run(double seconds) => Host.Step((int)Math.Ceiling(seconds / Frame - 1e-6));
+
+    protected bool RunUntil(Func<bool> condition, int maxFrames = 6000) => Host.RunUntil(condition, maxFrames);
+
+    protected string[] EventLines() => File.Exists(EventFile) ? File.ReadAllLines(EventFile) : [];
+
+    /// <summary>The events of one SDK and kind in the event file, in order, as name-to-text maps.</summary>
+    protected List<Dictionary<string, string>> Events(string sdk, string eventName)
+    {
+        var found = new List<Dictionary<string, string>>();
+        foreach (var line in EventLines())
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (root.GetProperty("sdk").GetString() != sdk || root.GetProperty("event").GetString() != eventName)
+                continue;
+            var fields = new Dictionary<string, string>();
+            foreach (var p in root.EnumerateObject())
+                fields[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+            found.Add(fields);
+        }
+
+        return found;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(SaveFolder))
+            Directory.Delete(SaveFolder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,21 @@
+using Orehaul.Core;
+using Orehaul.Services;
+
+namespace Orehaul.Tests.Flow;
+
+public sealed class FrameAllocationTests : FlowSceneTest
+{
+    [Fact]
+    public void SteadyFramesOfTheClocksGaugeAndAdOverlayAllocateNothing()
+    {
+        Boot();
+        RunUntil(() => GameManager.instance!.StartupState == GameManagerStartupState.Loaded);
+        TimeManager.instance!.AddTimeControlAction(static () => { });
+        Run(60);
+        AdsManager.instance!.ShowRewardVideo(null, null);
+        Step(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

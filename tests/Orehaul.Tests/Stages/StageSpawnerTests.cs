@@ -1,0 +1,194 @@
+using System.Numerics;
+using Orehaul.Engine;
+using Orehaul.Stages;
+
+namespace Orehaul.Tests.Stages;
+
+public sealed class StageSpawnerTests : StageTest
+{
+    private int meteorRows;
+    private int depositRows;
+
+    public StageSpawnerTests()
+    {
+        Scene.Resources.Register("SpawnedMeteor", root =>
+        {
+            meteorRows++;
+            BuildMeteor(root, 1, startOnGround: false);
+        });
+        Scene.Resources.Register("SpawnedDeposit", root =>
+        {
+            depositRows++;
+            root.AddComponent<OreStats>();
+            root.AddComponent<Ore>();
+            AddBlock(root, Vector3.Zero);
+        });
+    }
+
+    private StageSpawner LoadSpawner(int meteorPoints, int depositPoints, Action<StageSpawner>? configure = null)
+    {
+        var stage = LoadStage(1, RegisterStage("stage", root =>
+        {
+            var spawner = root.GetComponent<StageSpawner>()!;
+            spawner.meteorSpawnArea = Area(root, "meteorArea", meteorPoints);
+            spawner.oreSpawnArea = Area(root, "oreArea", depositPoints);
+            configure?.Invoke(spawner);
+        }));
+        return stage.spawner!;
+    }
+
+    private static GameObject Area(GameObject root, string name, int points)
+    {
+        var area = root.CreateChild(name);
+        for (var i = 0; i < points; i++)
+            area.CreateChild(name + i, new Vector3(i * 4f, 0f, 10f));
+        return area;
+    }
+
+    [Fact]
+    public void DepositPointsAreUsedStrictlyInTurn()
+    {
+        var spawner = LoadSpawner(2, 3, s => s.maxOreAmount = 7);
+        var order = spawner.OreSpawnAreaAllocList.ToArray();
+
+        spawner.InitSpawn();
+        var parents = spawner.OreList.Select(d => d.Transform.Parent!.GameObject).ToArray();
+
+        Assert.Equal(7, parents.Length);
+        for (var i = 0; i < parents.Length; i++)
+            Assert.Same(order[i % 3], parents[i]);
+        Assert.Equal(7, depositRows);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void AUsedMeteorPointGoesBackAmongTheLastThreeButNeverToTheEnd(int seed)
+    {
+        Orehaul.Core.GameConfigManager.instance!.Random = new Orehaul.Core.GameRandom(seed);
+        var spawner = LoadSpawner(6, 1, s =>
+        {
+            s.maxMeteorAmount = 1;
+            s.initDropMeteorAmount = 1;
+            s.maxOreAmount = 0;
+        });
+        var first = spawner.MeteorSpawnAreaAllocList[0];
+
+        spawner.InitSpawn();
+        var at = spawner.MeteorSpawnAreaAllocList.ToList().IndexOf(first);
+
+        Assert.InRange(at, 2, 4);
+        Assert.Same(first, spawner.MeteorList[0].Transform.Parent!.GameObject);
+    }
+
+    [Fact]
+    public void WithTwoPointsTheSamePointIsUsedEveryTime()
+    {
+        var spawner = LoadSpawner(2, 1, s => s.maxOreAmount = 0);
+
+        spawner.InitSpawn();
+        var parents = spawner.MeteorList.Select(m => m.Transform.Parent!.GameObject).Distinct().Count();
+
+        Assert.Equal(3, spawner.MeteorList.Count);
+        Assert.Equal(1, parents);
+    }
+
+    [Fact]
+    public void ASpawnWhileFullDrawsNoRowAndKeepsThePointOrder()
+    {
+        var spawner = LoadSpawner(5, 1, s =>
+        {
+            s.maxMeteorAmount = 2;
+            s.initDropMeteorAmount = 2;
+            s.maxOreAmount = 0;
+        });
+        spawner.InitSpawn();
+        var order = spawner.MeteorSpawnAreaAllocList.ToArray();
+        var rows = meteorRows;
+
+        spawner.InitSpawn();
+
+        Assert.Equal(rows, meteorRows);
+        Assert.Equal(order, spawner.MeteorSpawnAreaAllocList);
+        Assert.Equal(2, spawner.MeteorList.Count);
+    }
+
+    [Fact]
+    public void FirstMeteorsComeAtOnceThenAfterGrowingDelays()
+    {
+        var spawner = LoadSpawner(5, 1, s => s.maxOreAmount = 0);
+
+        spawner.InitSpawn();
+        Assert.Equal(3, spawner.MeteorList.Count);
+        Frames(149);
+        Assert.Equal(3, spawner.MeteorList.Count);
+        Frames(151);
+        Assert.Equal(4, spawner.MeteorList.Count);
+        Frames(300);
+        Assert.Equal(5, spawner.MeteorList.Count);
+
+        Assert.NotNull(spawner.spawnCo);
+    }
+
+    [Fact]
+    public void ADroppedMeteorFallsFromBeyondThePlayerWithAnAlertMarker()
+    {
+        var player = Make("player").AddComponent<Orehaul.Actors.Player>();
+        player.Transform.Position = new Vector3(0f, 0f, 0f);
+        Play.player = player;
+        var alerts = 0;
+        var spawner = LoadSpawner(1, 1, s =>
+        {
+            s.maxOreAmount = 0;
+            s.initDropMeteorAmount = 0;
+            s.maxMeteorAmount = 1;
+            s.meteorSpawnAlert = Scene.Resources.Register("alert", _ => alerts++);
+        });
+        var point = spawner.MeteorSpawnAreaAllocList[0].Transform.Position;
+
+        spawner.InitSpawn();
+        Assert.True(RunUntil(() => spawner.MeteorList.Count == 1, 400));
+        var meteor = spawner.MeteorList[0].GetComponent<Meteor>()!;
+
+        Assert.Equal(1, alerts);
+        Assert.True(meteor.isDropStart);
+        Assert.InRange(meteor.Transform.Position.Z, -20f, -5f);
+        Assert.True(RunUntil(() => meteor.isDropFinish, 400));
+        Assert.Equal(point, meteor.Transform.Position);
+    }
+
+    [Fact]
+    public void TheLastMaterialMeteorIsSentEvenWhenFullAndPansWithInputStopped()
+    {
+        var player = Make("player").AddComponent<Orehaul.Actors.Player>();
+        Play.player = player;
+        Scene.Resources.Register(LastMeteorName, root => BuildMeteor(root, 1, startOnGround: false));
+        var spawner = LoadSpawner(3, 1, s =>
+        {
+            s.maxOreAmount = 0;
+            s.maxMeteorAmount = 3;
+            s.meteorSpawnAlert = Scene.Resources.Register("alert", _ => { });
+        });
+        spawner.InitSpawn();
+
+        spawner.SpawnMeteor(LastMeteorName);
+        Assert.True(RunUntil(() => spawner.MeteorList.Count == 4, 600));
+
+        Assert.False(player.IsInputStop);
+    }
+
+    [Fact]
+    public void StopSpawnEndsBothRoutines()
+    {
+        var spawner = LoadSpawner(5, 2, s => s.initDropMeteorAmount = 5);
+        spawner.InitSpawn();
+
+        spawner.StopSpawn();
+
+        Assert.Null(spawner.spawnCo);
+        Assert.Null(spawner.spawnCo2);
+    }
+}
