@@ -34,7 +34,7 @@ internal static class SceneSetup
     // The game scene: the managers and start-up chain, then the content, camera and carrier.
     private static void BuildGame(GameHost host, LaunchOptions options)
     {
-        GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed });
+        GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed, UseSettingsFile = true });
         PlaySceneSetup.Build(host.Scene);
         if (options.DebugTools && !options.Headless)
             BlockDamageTool.Attach(host);
