@@ -158,6 +158,29 @@ public sealed class ShippedContentTests : ContentTest
         Assert.False(ore.top.GameObject.Transform.IsChildOf(ore.pillar.Transform));
     }
 
+    [Theory]
+    [InlineData("MeteorSmall")]
+    [InlineData("MeteorMedium")]
+    [InlineData("MeteorLarge")]
+    [InlineData("MeteorRare101")]
+    [InlineData("MeteorRare104")]
+    public void MeteorsAreBlocksWeldedToAnAnchorWithATrail(string name)
+    {
+        var root = Scene.Resources.Get(name).Prototype;
+        var meteor = root.GetComponent<Meteor>()!;
+        Assert.NotNull(root.GetComponent<OreStats>());
+        var anchorBody = meteor.anchor!.GetComponent<Rigidbody>();
+        Assert.NotNull(anchorBody);
+        Assert.NotNull(meteor.trail!.GetComponent<Orehaul.Engine.Rendering.TrailRenderer>());
+        var blocks = root.GetComponentsInChildren<OreControl>(includeInactive: true);
+        Assert.True(blocks.Count >= 5);
+        foreach (var block in blocks)
+        {
+            Assert.Same(anchorBody, block.GameObject.GetComponent<FixedJoint>()!.ConnectedBody);
+            Assert.True(block.collider!.IsTrigger, "a falling meteor's blocks feel the floor through their triggers");
+        }
+    }
+
     private static void CountSure(Dictionary<ResourceType, int> supply, Orehaul.Engine.GameObject root)
     {
         foreach (var block in root.GetComponentsInChildren<ItemDrop>(includeInactive: true))
