@@ -56,6 +56,9 @@ public static class ItemTemplates
         innerRing.Radius = AlertRadius * 0.45f;
         innerRing.Width = 0.15f;
         innerRing.Material = new Material(ContentPalette.Alert.WithAlpha(0.8f), "MeteorAlertInner");
+        var pulse = root.AddComponent<AlertPulse>();
+        pulse.Ring = innerRing;
+        pulse.MaxRadius = AlertRadius;
         Shapes.Part(root, "Disc", Mesh.Cylinder, ContentPalette.Alert.WithAlpha(0.22f), new Vector3(0f, -0.04f, 0f), new Vector3(AlertRadius * 2f, 0.02f, AlertRadius * 2f));
     });
 
