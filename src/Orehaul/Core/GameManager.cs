@@ -110,6 +110,27 @@ public sealed class GameManager : SceneSingleton<GameManager>
         Delay(0.5f, LoadComplete);
     }
 
+    /// <summary>Why the start-up stopped, or null while it has not.</summary>
+    public string? StartupError { get; private set; }
+
+    /// <summary>Raised once when a loader reports that the start-up cannot go on.</summary>
+    public event Action<string>? StartupFailed;
+
+    /// <summary>
+    /// Stops the start-up: a loader could not do its work (a bad design table, say). The reason is
+    /// logged and shown on the loading screen instead of leaving the gauge standing still.
+    /// </summary>
+    public void FailStartup(string reason)
+    {
+        if (StartupError is not null)
+            return;
+        StartupError = reason;
+        StartupState = GameManagerStartupState.Failed;
+        Scene.Log.Error("Start-up stopped: " + reason);
+        UIManager.instance?.GetLoadingUI.ShowError(reason);
+        StartupFailed?.Invoke(reason);
+    }
+
     /// <summary>Starts the play clock, loads the progress, builds the stage and arms the ads.</summary>
     public void LoadComplete()
     {

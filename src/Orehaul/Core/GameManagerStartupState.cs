@@ -10,4 +10,7 @@ public enum GameManagerStartupState
     LoadingTables,
     WaitingAfterLoad,
     Loaded,
+
+    /// <summary>A loader failed; the start-up stops and says why.</summary>
+    Failed,
 }

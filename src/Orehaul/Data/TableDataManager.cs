@@ -48,6 +48,8 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
         {
             LoadError = e.Message;
             Scene.Log.Error("TableDataManager Load ERROR - " + e.Message);
+            // Look the start-up up without creating one: tools load tables in scenes that have none.
+            Scene.GetManager<GameManager>()?.FailStartup("Design table " + e.Message);
             return;
         }
 

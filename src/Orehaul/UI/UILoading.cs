@@ -16,6 +16,7 @@ public sealed class UILoading : Component, IFrameUpdate
     private float targetFillAmount;
     private float fillTime;
     private Image? loadingGauge;
+    private Text? errorText;
 
     /// <summary>The fill shown now, 0 to 1.</summary>
     public float FillAmount => curFillAmount;
@@ -51,6 +52,19 @@ public sealed class UILoading : Component, IFrameUpdate
         var t = fillTime > 0f ? Math.Clamp(time / fillTime, 0f, 1f) : 1f;
         curFillAmount = prevFillAmount + (targetFillAmount - prevFillAmount) * t;
         Show();
+    }
+
+    /// <summary>The reason the start-up stopped, shown under the gauge; null while none.</summary>
+    public string? ErrorMessage => errorText?.Content;
+
+    /// <summary>Shows why the start-up cannot go on, under the gauge.</summary>
+    public void ShowError(string message)
+    {
+        _ = LoadingGauge;
+        errorText ??= UiFactory.Label(GameObject, "Error", "", 22f, UiPalette.Error, new Vector2(0.5f, 0.86f), new Vector2(1100f, 120f), Vector2.Zero);
+        errorText.Wrap = true;
+        errorText.Content = "Orehaul could not start.\n" + message;
+        GameObject.SetActive(true);
     }
 
     private void Show() => LoadingGauge.FillAmount = curFillAmount;

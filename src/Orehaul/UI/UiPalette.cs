@@ -20,4 +20,7 @@ public static class UiPalette
     public static readonly Color Text = Color.FromHex(0xF4F1EA);
 
     public static readonly Color DarkText = Color.FromHex(0x1B2433);
+
+    /// <summary>Error messages.</summary>
+    public static readonly Color Error = Color.FromHex(0xFF6B5E);
 }

@@ -144,15 +144,22 @@ public sealed class StartupTests : FlowSceneTest
     }
 
     [Fact]
-    public void TablesThatCannotBeReadLeaveTheGaugeWhereItIs()
+    public void TablesThatCannotBeReadStopTheStartUpAndSayWhereOnTheLoadingScreen()
     {
         Scene.Services.ContentFolder = Path.Combine(SaveFolder, "missing");
+        var failures = new List<string>();
         BootWithPlay();
+        Game.StartupFailed += failures.Add;
         Run(5);
-        Assert.Equal(GameManagerStartupState.LoadingTables, Game.StartupState);
+        Assert.Equal(GameManagerStartupState.Failed, Game.StartupState);
         Assert.Equal(0.2f, Loading.FillAmount, 4);
         Assert.Empty(play!.Calls);
         Assert.True(Log.Contains("ERROR TableDataManager"));
+        var reason = Assert.Single(failures);
+        Assert.Contains("Stage.csv", reason, StringComparison.Ordinal);
+        Assert.Equal(reason, Game.StartupError);
+        Assert.Contains(reason, Loading.ErrorMessage, StringComparison.Ordinal);
+        Assert.True(Loading.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
