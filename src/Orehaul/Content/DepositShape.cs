@@ -1,5 +1,3 @@
-using Orehaul.Core;
-
 namespace Orehaul.Content;
 
 /// <summary>
@@ -16,21 +14,4 @@ public sealed record DepositShape(string Name, float Hp, IReadOnlyList<BlockSpot
 
     /// <summary>Height of the top's centre above the deposit's root.</summary>
     public float TopHeight { get; init; }
-
-    /// <summary>The number of blocks, pillar and top included.</summary>
-    public int BlockCount => Blocks.Count + TopBlocks.Count + (Pillar is null ? 0 : 1);
-
-    /// <summary>The resource kinds the deposit's blocks drop.</summary>
-    public IEnumerable<ResourceType> Kinds
-    {
-        get
-        {
-            foreach (var b in Blocks)
-                yield return b.Type;
-            foreach (var b in TopBlocks)
-                yield return b.Type;
-            if (Pillar is { } p)
-                yield return p.Type;
-        }
-    }
 }
