@@ -7,6 +7,7 @@ namespace Orehaul.Engine;
 public sealed class Template
 {
     private readonly Action<GameObject> build;
+    private readonly Lock prototypeGate = new();
     private GameObject? prototype;
 
     /// <summary>Makes a template; <paramref name="build"/> adds components and children to the root it is given.</summary>
@@ -28,16 +29,21 @@ public sealed class Template
     {
         get
         {
-            if (prototype is null)
+            // Tests build prototypes from several threads: publish one only once it is whole.
+            lock (prototypeGate)
             {
-                var holder = new Scene($"{Name} (prototype)");
-                holder.Lifecycle.ConstructionDepth = 1; // never leaves construction: nothing wakes up
-                prototype = new GameObject(holder, Name);
-                prototype.SetActive(false);
-                build(prototype);
-            }
+                if (prototype is null)
+                {
+                    var holder = new Scene($"{Name} (prototype)");
+                    holder.Lifecycle.ConstructionDepth = 1; // never leaves construction: nothing wakes up
+                    var made = new GameObject(holder, Name);
+                    made.SetActive(false);
+                    build(made);
+                    prototype = made;
+                }
 
-            return prototype;
+                return prototype;
+            }
         }
     }
 

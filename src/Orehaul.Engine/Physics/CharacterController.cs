@@ -73,7 +73,9 @@ public sealed class CharacterController : Collider
         var layer = GameObject.Layer;
         var flags = CollisionFlags.None;
 
-        var pos = start + queries.Depenetration(r, half, start, this, layer);
+        // Push out to a skin's width: a capsule resting exactly on a surface would otherwise start
+        // every sweep overlapping it, and the sweep reports such a start as a hit with no normal.
+        var pos = start + queries.Depenetration(r + skin, half, start, this, layer);
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var hasHorizontal = horizontal.LengthSquared() > 1e-12f;
         var lift = hasHorizontal ? MathF.Max(StepOffset, 0f) : 0f;
@@ -107,6 +109,16 @@ public sealed class CharacterController : Collider
             {
                 pos += motion;
                 break;
+            }
+
+            if (normal.LengthSquared() < 1e-8f)
+            {
+                // Started inside something: step out of it and try the rest of the move again.
+                var push = queries.Depenetration(r + skin, half, pos, this, layer);
+                if (push.LengthSquared() < 1e-12f)
+                    break;
+                pos += push;
+                continue;
             }
 
             if (Vector3.Dot(normal, dir) > 0f)

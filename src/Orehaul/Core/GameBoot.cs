@@ -19,7 +19,11 @@ public static class GameBoot
         options ??= new GameBootOptions();
         var scene = host.Scene;
         Scene.Current = scene;
-        var settings = options.Platform with { LocalAds = options.Platform.LocalAds with { AutoClose = options.Headless } };
+        var fromFile = options.UseSettingsFile
+            ? GameSettings.Load(scene.Services.ContentFolder, Environment.GetEnvironmentVariable, scene.Log)
+            : null;
+        var basePlatform = fromFile is null ? options.Platform : options.Platform with { Ads = fromFile.Ads, Attribution = fromFile.Attribution };
+        var settings = basePlatform with { LocalAds = basePlatform.LocalAds with { AutoClose = options.Headless } };
         var platform = GamePlatform.CreateLocal(scene, settings, options.Clock);
         scene.RegisterManager(platform);
         host.SceneLoaded += next =>
@@ -33,7 +37,9 @@ public static class GameBoot
         _ = AdsManager.instance;
         _ = Analytics.instance;
         var tables = TableDataManager.instance;
-        _ = UserDataManager.instance;
+        var userData = UserDataManager.instance;
+        if (fromFile is not null && userData is not null)
+            userData.CipherSettings = fromFile.Save;
         var config = GameConfigManager.instance;
         _ = GameManager.instance;
         _ = GamePlayManager.instance;

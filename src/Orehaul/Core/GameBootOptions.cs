@@ -14,6 +14,12 @@ public sealed record GameBootOptions
     /// <summary>The device clock; the system's when not given.</summary>
     public ISystemClock? Clock { get; init; }
 
+    /// <summary>
+    /// Reads the save key, ad ids and attribution settings from the content folder's settings file
+    /// and the environment, in place of <see cref="Platform"/>'s ad and attribution parts.
+    /// </summary>
+    public bool UseSettingsFile { get; init; }
+
     /// <summary>Seeds the game's random draws when given.</summary>
     public int? Seed { get; init; }
 }

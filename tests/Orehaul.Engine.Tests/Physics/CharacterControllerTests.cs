@@ -35,6 +35,20 @@ public sealed class CharacterControllerTests : PhysicsTest
         Assert.Equal(0f, cc.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.001f)]
+    [InlineData(-0.001f)]
+    public void WalksOffFromRestingExactlyOnTheFloor(float gap)
+    {
+        Floor();
+        var cc = MakePlayer(Vector3.Zero);
+        cc.Center = new Vector3(0f, 0.9f + gap, 0f);
+        Walk(cc, new Vector3(0.1f, 0f, 0f), 10);
+        Assert.True(cc.Transform.Position.X > 0.9f, $"x = {cc.Transform.Position.X}");
+        Assert.True(cc.IsGrounded);
+    }
+
     [Fact]
     public void SlidesAlongAWallItRunsInto()
     {
