@@ -25,6 +25,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly UiRenderer ui = new();
     private readonly DesktopInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly DesktopHaptics haptics;
     private bool paused;
     private bool everFocused;
     private int width;
@@ -39,6 +40,8 @@ internal sealed class DesktopApp : IDisposable
         var display = new RaylibDisplaySettings { Uncapped = options.BenchRender };
         display.Apply();
         SceneSetup.Build(host, options, display);
+        haptics = new DesktopHaptics(() => clock.Elapsed.TotalSeconds);
+        host.Scene.Services.Haptics = haptics;
         AttachInput(host.Scene);
         host.SceneLoaded += AttachInput;
     }
@@ -107,6 +110,7 @@ internal sealed class DesktopApp : IDisposable
             var benchDone = options.BenchRender && frames > BenchWarmupFrames && clock.Elapsed.TotalSeconds - benchStart >= BenchSeconds;
             var done = benchDone || SceneSetup.Finished(host, options, frames);
             Raylib.BeginDrawing();
+            renderer.CameraOffset = haptics.ShakeOffset();
             renderer.Draw(host.Scene, width, height);
             ui.Draw(host.Scene, width, height);
             overlay.Draw(input, height);

@@ -62,6 +62,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             opaque[i] = new InstanceBatch();
     }
 
+    /// <summary>An offset added to the camera's position for this frame only (the haptic shake).</summary>
+    public Vector3 CameraOffset { get; set; }
+
     /// <summary>Instances drawn in the last frame.</summary>
     public int InstancesDrawn { get; private set; }
 
@@ -80,7 +83,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (cam is null)
             return;
 
-        var camPos = cam.Transform.Position;
+        var camPos = cam.Transform.Position + CameraOffset;
         var camRot = cam.Transform.Rotation;
         var aspect = width / (float)Math.Max(height, 1);
         frustum.Set(camPos, camRot, cam.FieldOfView, aspect, cam.Near, cam.Far);

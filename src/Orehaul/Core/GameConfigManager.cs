@@ -38,11 +38,13 @@ public sealed class GameConfigManager : SceneSingleton<GameConfigManager>
 
     private static readonly GameRandom fallback = new();
 
-    /// <inheritdoc/>
+    /// <summary>Registers the configuration and lets the progress record's magnet check read the boost length and the play clock.</summary>
     public override void Init()
     {
         base.Init();
-        if (Scene.GetManager<GameConfigManager>() == this && UserDataManager.instance is { } user)
-            user.MagneticItemDurationSource = () => MagneticItemDuration;
+        if (Scene.GetManager<GameConfigManager>() != this || UserDataManager.instance is not { } user)
+            return;
+        user.MagneticItemDurationSource = () => MagneticItemDuration;
+        user.GameTimeSource = static () => (float)(TimeManager.instance?.GetGameTime() ?? 0.0);
     }
 }

@@ -211,6 +211,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             return;
         if (stageLoadLobby)
             Stages?.LoadStage(User?.StageNo ?? 1);
+        if (CameraQuaterScript.IsInstance() && CameraQuaterScript.instance!.GetComponent<Camera>() is { } rigCamera)
+            rigCamera.Enabled = true;
     }
 
     /// <summary>Debug jump one stage back without clearing.</summary>

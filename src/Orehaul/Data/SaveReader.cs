@@ -10,6 +10,9 @@ internal readonly struct SaveReader(IPreferences preferences, ILog log)
 {
     public const string DamagedSuffix = ".damaged";
 
+    /// <summary>Appended to the spare key to name the key that holds when the damage was found (UTC, ISO 8601).</summary>
+    public const string FoundAtSuffix = ".foundAt";
+
     /// <summary>The stored progress record, or null when none is stored or it cannot be read.</summary>
     public UserData? ReadProgress(string key, SaveCipherSettings cipher)
     {
@@ -40,6 +43,8 @@ internal readonly struct SaveReader(IPreferences preferences, ILog log)
         for (var n = 2; preferences.HasKey(aside); n++)
             aside = key + DamagedSuffix + n;
         preferences.SetString(aside, text);
-        log.Error($"UserDataManager Load ERROR - \"{key}\" could not be read: {failure}. The stored text is kept under \"{aside}\" and {outcome}.");
+        var foundAt = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        preferences.SetString(aside + FoundAtSuffix, foundAt);
+        log.Error($"UserDataManager Load ERROR - \"{key}\" could not be read at {foundAt}: {failure}. The stored text is kept under \"{aside}\" and {outcome}.");
     }
 }

@@ -56,6 +56,9 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 
     public Material? hitMatIns { get; private set; }
 
+    /// <summary>Scale punch replayed on every hit.</summary>
+    public TweenScale? twscale { get; private set; }
+
     public int GetIndex => index;
 
     public void SetBaseOre(Ore? ore) => baseOre = ore;
@@ -84,7 +87,13 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
     /// <summary>The block's own rigid body, taken on first use when it was not yet set.</summary>
     internal Rigidbody? Body => rb ??= GetComponent<Rigidbody>();
 
-    protected override void OnStart() => rb ??= GetComponent<Rigidbody>();
+    protected override void OnStart()
+    {
+        rb ??= GetComponent<Rigidbody>();
+        twscale = GetComponent<TweenScale>();
+        if (twscale is not null)
+            twscale.Enabled = false;
+    }
 
     /// <summary>Damage from a bullet or the laser; <paramref name="dir"/> is the horizontal push of any drop.</summary>
     public void OnGetDamage(float dmg, Vector3 dir)
@@ -109,6 +118,8 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
         UpdateHitTint();
         if (curHp <= 0f)
             Break(dir);
+        if (twscale is not null)
+            twscale.Enabled = true;
     }
 
     /// <summary>Appends an attacker that took this block as its target.</summary>

@@ -191,16 +191,18 @@ public sealed class CameraQuaterScriptTests : SceneTest
         cam.SetLerpTime(0.01f, 1f);
         Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        var frames = 10;
+        var allocated = Allocations.Steady(() =>
         {
-            carrier.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
-            Step();
-        }
+            for (var i = 0; i < 60; i++)
+            {
+                carrier.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
+                Step();
+                frames++;
+            }
+        });
 
-        var after = GC.GetAllocatedBytesForCurrentThread();
-
-        Assert.Equal(70, calls);
-        Assert.Equal(0, after - before);
+        Assert.Equal(frames, calls);
+        Assert.Equal(0, allocated);
     }
 }

@@ -23,6 +23,8 @@ public sealed class DamagedSaveTests : SceneTest
 
         Assert.True(completed);
         Assert.Equal(stored, Preferences.GetString(UserDataManager.GameDataKey + UserDataManager.DamagedSuffix));
+        var foundAt = Preferences.GetString("GameData.damaged.foundAt");
+        Assert.True(DateTime.TryParse(foundAt, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _), foundAt);
         var error = Assert.Single(Log.Errors);
         Assert.Contains("\"GameData\"", error);
         Assert.Contains(reason, error);

@@ -14,8 +14,6 @@ public sealed class FrameAllocationTests : FlowSceneTest
         Run(60);
         AdsManager.instance!.ShowRewardVideo(null, null);
         Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => Step(30)));
     }
 }

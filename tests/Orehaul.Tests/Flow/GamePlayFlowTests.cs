@@ -105,7 +105,6 @@ public sealed class GamePlayFlowTests : StageTest
         Preferences.SetInt(TimeManager.GameTimeKey, 5000);
         var clock = TimeManager.instance!;
         clock.StartTimer();
-        Users.GameTimeSource = () => (float)clock.GetGameTime();
         Users.SetDropMagneticItem();
 
         Play.ShowMagneticItemInfo();

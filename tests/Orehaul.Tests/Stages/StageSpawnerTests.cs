@@ -134,6 +134,31 @@ public sealed class StageSpawnerTests : StageTest
     }
 
     [Fact]
+    public void TheRoutineTopsUpOnlyWhenFewMeteorsRemain()
+    {
+        var spawner = LoadSpawner(4, 1, s =>
+        {
+            s.maxOreAmount = 0;
+            s.maxMeteorAmount = 3;
+            s.initDropMeteorAmount = 2;
+        });
+        spawner.InitSpawn();
+        Assert.True(RunUntil(() => spawner.spawnCo is not null, 400));
+        Frames(1000);
+        Assert.Equal(3, spawner.MeteorList.Count);
+
+        var meteor = spawner.MeteorList[0].GetComponent<Meteor>()!;
+        meteor.EnableRB();
+        Break(meteor.PieceList[0]);
+        Frames(1);
+        Assert.Equal(2, spawner.MeteorList.Count);
+        Frames(249);
+        Assert.Equal(2, spawner.MeteorList.Count);
+
+        Assert.True(RunUntil(() => spawner.MeteorList.Count == 3, 301));
+    }
+
+    [Fact]
     public void ADroppedMeteorFallsFromBeyondThePlayerWithAnAlertMarker()
     {
         var player = Make("player").AddComponent<Orehaul.Actors.Player>();
