@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orehaul.Content;
 using Orehaul.Content.Layouts;
+using Orehaul.Core;
 using Orehaul.Engine.Rendering;
 using Orehaul.Stages;
 
@@ -104,6 +105,31 @@ public sealed class StagePlayTests : ContentTest
         Assert.False(top.IsKinematic);
         Assert.InRange(top.Transform.Position.Y, 0.4f, before - 0.5f);
         Assert.True(top.Velocity.Length() < 0.2f, $"top still moving at {top.Velocity}");
+    }
+
+    [Fact]
+    public void LandingsAndBreaksPlayTheirEffects()
+    {
+        var stage = LoadStage(1);
+        stage.StartSpawn();
+        Assert.True(RunUntil(() => Playing(EffectType.MeteorLanding), 1200), "a meteor sent with its alert lands with the landing effect");
+
+        stage.GameObject.GetComponentsInChildren<Ore>()[0].PieceList[0].OnGetDamage(1000f, Vector3.UnitZ);
+        Frames(1);
+        Assert.True(Playing(EffectType.DestoryOre));
+    }
+
+    private bool Playing(EffectType type)
+    {
+        var effects = new List<Effect>();
+        Scene.FindComponents(effects);
+        foreach (var effect in effects)
+        {
+            if (effect.GetEffectType == type)
+                return true;
+        }
+
+        return false;
     }
 
     private static bool AllLanded(StageSpawner spawner)
