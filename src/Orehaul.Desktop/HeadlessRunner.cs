@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orehaul.Core;
 using Orehaul.Engine;
 
 namespace Orehaul.Desktop;
@@ -16,6 +17,13 @@ internal static class HeadlessRunner
         {
             host.Step();
             frames++;
+            // A start-up that cannot go on (a bad design table) must not look like a good run.
+            if (host.Scene.GetManager<GameManager>()?.StartupError is { } error)
+            {
+                Console.Error.WriteLine("headless: start-up stopped: " + error);
+                SceneSetup.Quit(host);
+                return 1;
+            }
         }
 
         watch.Stop();
