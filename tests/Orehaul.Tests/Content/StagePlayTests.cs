@@ -119,6 +119,17 @@ public sealed class StagePlayTests : ContentTest
         Assert.True(Playing(EffectType.DestoryOre));
     }
 
+    [Fact]
+    public void MagnetItemDropsOntoTheGroundAndStays()
+    {
+        var stage = LoadStage(1);
+        var item = Scene.Instantiate(ResourceManager.instance!.DropMagneticItem!, new Vector3(3f, 2f, -3f), Quaternion.Identity, stage.Transform);
+        Frames(150);
+
+        Assert.InRange(item.Transform.Position.Y, 0.2f, 0.6f);
+        Assert.NotNull(item.GetComponentInChildren<StageItemMagnetic>());
+    }
+
     private bool Playing(EffectType type)
     {
         var effects = new List<Effect>();
