@@ -49,7 +49,7 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
             LoadError = e.Message;
             Scene.Log.Error("TableDataManager Load ERROR - " + e.Message);
             // Look the start-up up without creating one: tools load tables in scenes that have none.
-            Scene.GetManager<GameManager>()?.FailStartup("Design table " + e.Message);
+            Scene.GetManager<GameManager>()?.FailStartup(e.Message);
             return;
         }
 
