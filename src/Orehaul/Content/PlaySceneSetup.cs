@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors;
+using Orehaul.Content.Layouts;
 using Orehaul.Core;
 using Orehaul.Engine;
 using Orehaul.Engine.Rendering;
@@ -18,11 +19,36 @@ public static class PlaySceneSetup
     /// <summary>
     /// Registers the content in <paramref name="scene"/>, creates the camera and the carrier and
     /// lets the play control go straight into the stage once loading is done, as there is no lobby yet.
+    /// A broken stage layout stops the start-up with its message (on the loading screen and in the
+    /// log) and gives null.
     /// </summary>
-    public static GameContent Build(Scene scene)
+    public static GameContent? Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var content = GameContent.Register(scene);
+        GameContent content;
+        try
+        {
+            content = GameContent.Register(scene);
+        }
+        catch (StageLayoutException e)
+        {
+            var previousScene = Scene.Current;
+            Scene.Current = scene;
+            try
+            {
+                if (scene.GetManager<GameManager>() is { } game)
+                    game.FailStartup(e.Message);
+                else
+                    scene.Log.Error(e.Message);
+            }
+            finally
+            {
+                Scene.Current = previousScene;
+            }
+
+            return null;
+        }
+
         var previous = Scene.Current;
         Scene.Current = scene;
         try

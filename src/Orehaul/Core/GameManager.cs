@@ -27,7 +27,12 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The stage play controller; it sets itself here when it is created.</summary>
     public IGamePlay? GamePlay { get; set; }
 
-    public GameManagerStartupState StartupState { get; private set; }
+    public GameManagerStartupState StartupState
+    {
+        get => startupState;
+        // Once stopped, the start-up stays stopped: the chain's later steps must not report progress.
+        private set => startupState = startupState == GameManagerStartupState.Failed ? startupState : value;
+    }
 
     /// <summary>Raised when <see cref="LoadComplete"/> has run.</summary>
     public event Action? LoadCompleted;
@@ -73,6 +78,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     private void StartLoading()
     {
+        if (StartupError is not null)
+            return;
         SetLoadingGauge(GaugeAfterWait, 0.2f);
         Load(LoadComplete);
     }
@@ -110,6 +117,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         Delay(0.5f, LoadComplete);
     }
 
+    private GameManagerStartupState startupState;
+
     /// <summary>Why the start-up stopped, or null while it has not.</summary>
     public string? StartupError { get; private set; }
 
@@ -134,6 +143,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>Starts the play clock, loads the progress, builds the stage and arms the ads.</summary>
     public void LoadComplete()
     {
+        if (StartupError is not null)
+            return;
         Scene.Log.Info("GameManager LoadComplete");
         StartupState = GameManagerStartupState.Loaded;
         TimeManager.instance?.StartTimer();

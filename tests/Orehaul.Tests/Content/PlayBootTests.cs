@@ -29,6 +29,34 @@ public sealed class PlayBootTests : SceneTest, IDisposable
         Assert.Same(carrier.Transform, CameraQuaterScript.instance!.target);
     }
 
+    [Fact]
+    public void ABrokenStageLayoutStopsTheStartUpWithItsMessage()
+    {
+        var content = Path.Combine(saveFolder, "content");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        File.WriteAllText(Path.Combine(content, "stages", "stage02.json"), "{ \"stageNo\": ");
+        Scene.Services.SaveFolder = saveFolder;
+        Scene.Services.ContentFolder = content;
+        GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 11 });
+
+        Assert.Null(PlaySceneSetup.Build(Scene));
+        Step(600);
+
+        var game = GameManager.instance!;
+        Assert.Equal(GameManagerStartupState.Failed, game.StartupState);
+        Assert.Contains("stage02.json", game.StartupError, StringComparison.Ordinal);
+        Assert.Null(StageManager.instance!.GetCurrentStage());
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(saveFolder))
