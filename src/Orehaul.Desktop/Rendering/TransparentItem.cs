@@ -7,9 +7,10 @@ namespace Orehaul.Desktop.Rendering;
 /// <summary>One alpha-blended draw, sorted far to near; ties keep the material order of a renderer.</summary>
 internal readonly record struct TransparentItem(EngineMesh Mesh, Matrix4x4 World, EngineColor Color, float Distance, int Order)
 {
-    public static readonly IComparer<TransparentItem> FarToNear = Comparer<TransparentItem>.Create(static (a, b) =>
+    // A cached Comparison: sorting with an IComparer makes a new delegate on every call.
+    public static readonly Comparison<TransparentItem> FarToNear = static (a, b) =>
     {
         var byDistance = b.Distance.CompareTo(a.Distance);
         return byDistance != 0 ? byDistance : a.Order.CompareTo(b.Order);
-    });
+    };
 }
