@@ -28,7 +28,7 @@ public sealed class Stage : Component, IFrameUpdate
     private readonly Dictionary<int, Facility> facilityList2 = [];
     private readonly List<GameObject> workerRespawnPosList = [];
     private readonly List<Vector3> removeOrePosList = [];
-    private readonly List<StageSaveInfo> saveData = [];
+    private readonly StageBlockLog blockLog = new();
     private readonly List<Worker> workerList = [];
     private readonly Dictionary<ItemType, List<GameObject>> itemList = [];
     private readonly Dictionary<ResourceType, Template> spaceShipMatCheck = [];
@@ -62,11 +62,11 @@ public sealed class Stage : Component, IFrameUpdate
 
     public FacilitySpaceShip? spaceShipCenter { get; private set; }
 
-    public string fileName { get; private set; } = "";
+    public string fileName => blockLog.fileName;
 
-    public float saveCheckTime { get; private set; }
+    public float saveCheckTime => blockLog.saveCheckTime;
 
-    public IReadOnlyList<StageSaveInfo> SaveData => saveData;
+    public IReadOnlyList<StageSaveInfo> SaveData => blockLog.SaveData;
 
     public int totalAmount { get; private set; }
 
@@ -129,8 +129,7 @@ public sealed class Stage : Component, IFrameUpdate
     {
         var stageNo = User?.StageNo ?? 0;
         tableSpaceShipInfo = TableDataManager.instance?.GetSpaceShipInfo(stageNo, 0);
-        fileName = stageNo.ToString(CultureInfo.InvariantCulture) + ".txt";
-        var removed = ReadBlockInfo(fileName);
+        var removed = blockLog.Open(stageNo);
 
         var k = 1;
         foreach (var meteor in GameObject.GetComponentsInChildren<Meteor>())
@@ -270,7 +269,7 @@ public sealed class Stage : Component, IFrameUpdate
     public void RemoveOre(int oreIndex, int blockIndex) => RecordBreak(oreIndex, blockIndex);
 
     /// <summary>Deletes the stage's block file, so the next load of this stage number starts whole.</summary>
-    public void ClearStageData() => UtileFile.DeleteFile(fileName);
+    public void ClearStageData() => blockLog.Clear();
 
     public void WelcomeWorker() => SetWorkerEmoji(EmojiType.smile);
 
@@ -318,23 +317,14 @@ public sealed class Stage : Component, IFrameUpdate
     /// <summary>Writes the waiting block records once more than a second of scaled time has passed.</summary>
     public void UpdateSave()
     {
-        if (Variant == TestType.B)
-            return;
-        saveCheckTime += Clock.DeltaTime;
-        if (saveCheckTime <= 1f)
-            return;
-        saveCheckTime = 0f;
-        if (saveData.Count == 0)
-            return;
-        var text = StageBlockFile.Format(saveData);
-        saveData.Clear();
-        WriteBlockInfo(text);
+        if (Variant != TestType.B)
+            blockLog.Update(Clock.DeltaTime);
     }
 
-    public void WriteBlockInfo(string data) => UtileFile.WriteStringToFile(data, fileName, FileMode.Append);
+    public void WriteBlockInfo(string data) => blockLog.WriteBlockInfo(data);
 
     /// <summary>The broken blocks recorded in <paramref name="name"/>: object number to block numbers.</summary>
-    public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockFile.Parse(UtileFile.ReadStringFromFile(name));
+    public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockLog.ReadBlockInfo(name);
 
     private static UIPlay? Hud => GamePlayManager.instance?.GetHud;
 
@@ -344,7 +334,7 @@ public sealed class Stage : Component, IFrameUpdate
     {
         if (Variant == TestType.B)
             return;
-        saveData.Add(new StageSaveInfo(objectIndex, blockIndex));
+        blockLog.Add(objectIndex, blockIndex);
         currentAmount++;
         if (!spawnLastSpaceShipMeteor && tableSpaceShipInfo is { } info && BreakRatio() * 100f >= info.LastMeteorShowRate)
         {
