@@ -30,7 +30,7 @@ public sealed class Stage : Component, IFrameUpdate
     private readonly List<Vector3> removeOrePosList = [];
     private readonly StageBlockLog blockLog = new();
     private readonly List<Worker> workerList = [];
-    private readonly Dictionary<ItemType, List<GameObject>> itemList = [];
+    private readonly StageItems items = new();
     private readonly Dictionary<ResourceType, Template> spaceShipMatCheck = [];
 
     /// <summary>The intro sequence placed under the stage.</summary>
@@ -275,20 +275,11 @@ public sealed class Stage : Component, IFrameUpdate
 
     public void PanicWorker() => SetWorkerEmoji(EmojiType.panic);
 
-    public void AddItem(ItemType type, GameObject item)
-    {
-        if (!itemList.TryGetValue(type, out var list))
-            itemList[type] = list = [];
-        list.Add(item);
-    }
+    public void AddItem(ItemType type, GameObject item) => items.Add(type, item);
 
-    public void RemoveItem(ItemType type, GameObject item)
-    {
-        if (itemList.TryGetValue(type, out var list))
-            list.Remove(item);
-    }
+    public void RemoveItem(ItemType type, GameObject item) => items.Remove(type, item);
 
-    public int GetItemCount(ItemType type) => itemList.TryGetValue(type, out var list) ? list.Count : 0;
+    public int GetItemCount(ItemType type) => items.Count(type);
 
     /// <summary>Remembers that a block of this stage can drop the material of <paramref name="item"/>; the first template of a kind wins.</summary>
     public void AddSpaceShipMaterial(Template item)
