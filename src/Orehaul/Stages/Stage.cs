@@ -31,7 +31,7 @@ public sealed class Stage : Component, IFrameUpdate
     private readonly StageBlockLog blockLog = new();
     private readonly List<Worker> workerList = [];
     private readonly StageItems items = new();
-    private readonly Dictionary<ResourceType, Template> spaceShipMatCheck = [];
+    private readonly StageSpaceShipMaterials spaceShipMaterials = new();
 
     /// <summary>The intro sequence placed under the stage.</summary>
     public Intro? intro;
@@ -80,7 +80,7 @@ public sealed class Stage : Component, IFrameUpdate
 
     public bool spawnLastSpaceShipMeteor { get; private set; }
 
-    public IReadOnlyDictionary<ResourceType, Template> SpaceShipMatCheck => spaceShipMatCheck;
+    public IReadOnlyDictionary<ResourceType, Template> SpaceShipMatCheck => spaceShipMaterials.SpaceShipMatCheck;
 
     public StageSpawner? GetSpawner => spawner;
 
@@ -282,11 +282,7 @@ public sealed class Stage : Component, IFrameUpdate
     public int GetItemCount(ItemType type) => items.Count(type);
 
     /// <summary>Remembers that a block of this stage can drop the material of <paramref name="item"/>; the first template of a kind wins.</summary>
-    public void AddSpaceShipMaterial(Template item)
-    {
-        if (item.Prototype.GetComponent<OrePiece>() is { } piece)
-            spaceShipMatCheck.TryAdd(piece.type, item);
-    }
+    public void AddSpaceShipMaterial(Template item) => spaceShipMaterials.Add(item);
 
     /// <summary>Stars from the delivered share against the configured thresholds.</summary>
     public int GetResultStar()
@@ -327,11 +323,16 @@ public sealed class Stage : Component, IFrameUpdate
             return;
         blockLog.Add(objectIndex, blockIndex);
         currentAmount++;
-        if (!spawnLastSpaceShipMeteor && tableSpaceShipInfo is { } info && BreakRatio() * 100f >= info.LastMeteorShowRate)
-        {
-            spawnLastSpaceShipMeteor = true;
-            spawner?.SpawnMeteor(info.LastMeteorTemplate);
-        }
+        TrySpawnLastMeteor(BreakRatio());
+    }
+
+    /// <summary>Brings in the stage's last meteor once, when the broken share reaches the table's rate.</summary>
+    private void TrySpawnLastMeteor(float breakRatio)
+    {
+        if (spawnLastSpaceShipMeteor || tableSpaceShipInfo is not { } info || breakRatio * 100f < info.LastMeteorShowRate)
+            return;
+        spawnLastSpaceShipMeteor = true;
+        spawner?.SpawnMeteor(info.LastMeteorTemplate);
     }
 
     private void CheckSpaceShipLastMeteor(float progress)
@@ -339,68 +340,17 @@ public sealed class Stage : Component, IFrameUpdate
         var info = tableSpaceShipInfo;
         var user = User;
         var resources = ResourceManager.instance;
-        var log = Scene.Log;
-        var have = new HashSet<ResourceType>();
         if (info is not null)
         {
-            have.Add(info.LastMeteorResEnum);
             var lastPiece = resources?.GetOrePiece(info.LastMeteorResEnum)?.Prototype.GetComponent<OrePiece>();
-            var held = (lastPiece is not null && user?.IsStack(lastPiece.GetIndex) == true) || (user?.GetDropResourceAmount(info.LastMeteorResEnum) ?? 0) >= 1;
-            if (held)
-            {
-                spawnLastSpaceShipMeteor = true;
-            }
-            else
-            {
-                spawnLastSpaceShipMeteor = false;
-                if (progress * 100f >= info.LastMeteorShowRate)
-                {
-                    spawnLastSpaceShipMeteor = true;
-                    spawner?.SpawnMeteor(info.LastMeteorTemplate);
-                }
-            }
+            spawnLastSpaceShipMeteor = (lastPiece is not null && user?.IsStack(lastPiece.GetIndex) == true) || (user?.GetDropResourceAmount(info.LastMeteorResEnum) ?? 0) >= 1;
+            TrySpawnLastMeteor(progress);
         }
 
-        if (user?.GetSpaceShipInfo() is { } ship)
+        var missing = new List<ResourceType>();
+        spaceShipMaterials.FindMissing(info?.LastMeteorResEnum, user, resources, Scene.Log, missing);
+        foreach (var type in missing)
         {
-            foreach (var paid in ship.priceRemainList)
-            {
-                log.Info("User SpaceShip Info " + paid.priceType.ToString() + " " + paid.use.ToString(CultureInfo.InvariantCulture));
-                if (paid.use >= 1)
-                    have.Add(paid.priceType);
-            }
-        }
-
-        foreach (var type in spaceShipMatCheck.Keys)
-        {
-            log.Info("SpaceShip State " + type.ToString());
-            have.Add(type);
-        }
-
-        if (user is not null)
-        {
-            foreach (var itemIndex in user.GetStackList())
-            {
-                var piece = resources?.GetOrePiece(itemIndex)?.Prototype.GetComponent<OrePiece>();
-                if (piece is null || !OrePiece.IsSpaceShipType(piece.type))
-                    continue;
-                log.Info("User Stack " + piece.type.ToString());
-                have.Add(piece.type);
-            }
-
-            foreach (var drop in user.GetDropResourceList())
-            {
-                if (!OrePiece.IsSpaceShipType(drop.type))
-                    continue;
-                log.Info("UserDrop  " + drop.type.ToString());
-                have.Add(drop.type);
-            }
-        }
-
-        for (var type = ResourceType.Mineral_101; type <= ResourceType.Mineral_104; type++)
-        {
-            if (!have.Add(type))
-                continue;
             if (resources?.GetOrePiece(type) is { } template)
                 ScatterPiece(template);
         }
