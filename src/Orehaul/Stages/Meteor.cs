@@ -10,7 +10,7 @@ namespace Orehaul.Stages;
 /// A rigid cluster of blocks jointed to an anchor body. It lies on the stage, or falls in a
 /// straight line to its target while tumbling and then becomes a free physics body.
 /// </summary>
-public sealed class Meteor : Component
+public sealed class Meteor : Component, IStageBlockGroup
 {
     private const float FallSpeed = 10f;
     private const float TumbleRate = 50f;

@@ -6,7 +6,7 @@ using Orehaul.Engine.Physics;
 namespace Orehaul.Stages;
 
 /// <summary>An ore deposit: a cluster of blocks, optionally with a pillar holding up a loose top part.</summary>
-public sealed class Ore : Component, IFrameUpdate
+public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
 {
     private const float TopFreezeHeight = -10f;
 

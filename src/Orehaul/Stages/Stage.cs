@@ -22,6 +22,7 @@ public sealed class Stage : Component, IFrameUpdate
     private const float ScatterHalf = 10f;
     private const float ScatterHeight = 0.5f;
     private const float ScatterForce = 100f;
+    private const int FirstMeteorNumber = 1;
     private const int FirstOreNumber = 101;
 
     private readonly List<Facility> facilityList = [];
@@ -131,25 +132,8 @@ public sealed class Stage : Component, IFrameUpdate
         tableSpaceShipInfo = TableDataManager.instance?.GetSpaceShipInfo(stageNo, 0);
         var removed = blockLog.Open(stageNo);
 
-        var k = 1;
-        foreach (var meteor in GameObject.GetComponentsInChildren<Meteor>())
-        {
-            meteor.SetIndex(k);
-            totalAmount += meteor.LoadBlock();
-            totalAmountDrop += meteor.GetTotalDropAmount();
-            meteor.LoadData(removed.GetValueOrDefault(k));
-            k++;
-        }
-
-        k = FirstOreNumber;
-        foreach (var ore in GameObject.GetComponentsInChildren<Ore>())
-        {
-            ore.SetIndex(k);
-            totalAmount += ore.LoadBlock();
-            totalAmountDrop += ore.GetTotalDropAmount();
-            ore.LoadData(removed.GetValueOrDefault(k));
-            k++;
-        }
+        LoadGroups(GameObject.GetComponentsInChildren<Meteor>(), FirstMeteorNumber, removed);
+        LoadGroups(GameObject.GetComponentsInChildren<Ore>(), FirstOreNumber, removed);
 
         if (Variant == TestType.A && User is { } user)
         {
@@ -314,6 +298,21 @@ public sealed class Stage : Component, IFrameUpdate
     public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockLog.ReadBlockInfo(name);
 
     private static UIPlay? Hud => GamePlayManager.instance?.GetHud;
+
+    // Numbers the groups from first on, so each finds its records in the block file under the same number on every load.
+    private void LoadGroups<T>(List<T> groups, int first, Dictionary<int, HashSet<int>> removed)
+        where T : IStageBlockGroup
+    {
+        var k = first;
+        foreach (var group in groups)
+        {
+            group.SetIndex(k);
+            totalAmount += group.LoadBlock();
+            totalAmountDrop += group.GetTotalDropAmount();
+            group.LoadData(removed.GetValueOrDefault(k));
+            k++;
+        }
+    }
 
     private float BreakRatio() => totalAmount > 0 ? currentAmount / (float)totalAmount : 0f;
 
