@@ -83,7 +83,7 @@ public sealed class ItemDrop : Component
         var s = rng.Range(200f, 300f);
         var t = rng.Range(0.5f, 1f);
         var force = (v * s) + (Vector3.UnitY * t * dropPow);
-        var torque = (Transform.Right * rng.Range(-5, 5)) + (Transform.Forward * rng.Range(-5, 5)) + (Transform.Up * rng.Range(-5, 5));
+        var torque = PieceKick.Tumble(Transform, rng);
         var body = obj.GetComponent<Rigidbody>();
         body?.AddForce(force);
         body?.AddTorque(torque);

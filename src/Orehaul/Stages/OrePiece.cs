@@ -81,8 +81,8 @@ public sealed class OrePiece : Component, IFrameUpdate
             box.Enabled = true;
 
         var rng = GameConfigManager.Rng;
-        var force = ((Transform.Right * rng.Range(-0.5f, 0.5f)) + (Transform.Forward * rng.Range(-0.5f, 0.5f)) + Transform.Up) * ThrowForce;
-        var torque = (Transform.Right * rng.Range(-5, 5)) + (Transform.Forward * rng.Range(-5, 5)) + (Transform.Up * rng.Range(-5, 5));
+        var force = PieceKick.UpForce(Transform, rng, ThrowForce);
+        var torque = PieceKick.Tumble(Transform, rng);
         body?.AddForce(force);
         body?.AddTorque(torque);
         GameManager.instance?.Delay(1f, ReleasePickup);

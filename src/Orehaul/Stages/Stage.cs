@@ -363,8 +363,8 @@ public sealed class Stage : Component, IFrameUpdate
             ? removeOrePosList[rng.Range(0, removeOrePosList.Count)]
             : new Vector3(rng.Range(-ScatterHalf, ScatterHalf), ScatterHeight, rng.Range(-ScatterHalf, ScatterHalf));
         var obj = Scene.Instantiate(template, pos, Quaternion.Identity, Transform);
-        var force = ((Transform.Right * rng.Range(-0.5f, 0.5f)) + (Transform.Forward * rng.Range(-0.5f, 0.5f)) + Transform.Up) * ScatterForce;
-        var torque = (Transform.Right * rng.Range(-5, 5)) + (Transform.Forward * rng.Range(-5, 5)) + (Transform.Up * rng.Range(-5, 5));
+        var force = PieceKick.UpForce(Transform, rng, ScatterForce);
+        var torque = PieceKick.Tumble(Transform, rng);
         var body = obj.GetComponent<Rigidbody>();
         body?.AddForce(force);
         body?.AddTorque(torque);
