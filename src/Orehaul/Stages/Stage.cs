@@ -27,7 +27,7 @@ public sealed class Stage : Component, IFrameUpdate
 
     private readonly List<Facility> facilityList = [];
     private readonly Dictionary<int, Facility> facilityList2 = [];
-    private readonly List<GameObject> workerRespawnPosList = [];
+    private readonly WorkerRespawnPoints respawnPoints = new();
     private readonly List<Vector3> removeOrePosList = [];
     private readonly StageBlockLog blockLog = new();
     private readonly List<Worker> workerList = [];
@@ -55,7 +55,7 @@ public sealed class Stage : Component, IFrameUpdate
 
     public IReadOnlyDictionary<int, Facility> FacilityList2 => facilityList2;
 
-    public IReadOnlyList<GameObject> WorkerRespawnPosList => workerRespawnPosList;
+    public IReadOnlyList<GameObject> WorkerRespawnPosList => respawnPoints.Points;
 
     public IReadOnlyList<Vector3> RemoveOrePosList => removeOrePosList;
 
@@ -110,10 +110,7 @@ public sealed class Stage : Component, IFrameUpdate
 
         spawner = GetComponent<StageSpawner>();
         if (workerRespawnPos is not null)
-        {
-            for (var i = 0; i < workerRespawnPos.Transform.ChildCount; i++)
-                workerRespawnPosList.Add(workerRespawnPos.Transform.GetChild(i).GameObject);
-        }
+            respawnPoints.AddChildren(workerRespawnPos);
     }
 
     protected override void OnStart()
@@ -233,16 +230,9 @@ public sealed class Stage : Component, IFrameUpdate
     public Facility? GetFacility(int facilityIndex) => facilityList2.GetValueOrDefault(facilityIndex);
 
     /// <summary>Takes the first free respawn point, or none when every point is taken.</summary>
-    public GameObject? GetWorkerRespawnPos()
-    {
-        if (workerRespawnPosList.Count == 0)
-            return null;
-        var pos = workerRespawnPosList[0];
-        workerRespawnPosList.RemoveAt(0);
-        return pos;
-    }
+    public GameObject? GetWorkerRespawnPos() => respawnPoints.Take();
 
-    public void ReturnWorkerRespawnPos(GameObject pos) => workerRespawnPosList.Add(pos);
+    public void ReturnWorkerRespawnPos(GameObject pos) => respawnPoints.Return(pos);
 
     public void AddRemoveOrePos(Vector3 pos) => removeOrePosList.Add(pos);
 
