@@ -1,6 +1,5 @@
 using Orehaul.Core;
 using Orehaul.Engine;
-using Orehaul.Engine.Platform;
 
 namespace Orehaul.Data;
 
@@ -22,14 +21,9 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>Appended to a key to keep a stored text aside that could not be read.</summary>
     public const string DamagedSuffix = SaveReader.DamagedSuffix;
 
-    private const float DeferredSaveDelay = 0.5f;
-    private const double FlushInterval = 30.0;
-
     private UserData userData = new();
     private UserEtcInfo userEtcInfo = new();
-    private bool saveFlag;
-    private float saveCheckTime;
-    private double saveFlushTime;
+    private UserDataStore? store;
 
     /// <summary>The save key and initialisation vector of the progress record.</summary>
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
@@ -47,15 +41,14 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public UserEtcInfo EtcInfo => userEtcInfo;
 
     /// <summary>True while a deferred save is pending.</summary>
-    public bool IsSavePending => saveFlag;
+    public bool IsSavePending => Store.IsSavePending;
 
-    private IPreferences Preferences => Scene.Services.Preferences;
+    private UserDataStore Store => store ??= new UserDataStore(() => Scene.Services.Preferences);
 
     /// <summary>Loads the stored records, or creates and saves a fresh one, then calls <paramref name="complete"/>.</summary>
     public override void Load(Action? complete)
     {
-        var reader = new SaveReader(Preferences, Scene.Log);
-        var stored = reader.ReadProgress(GameDataKey, CipherSettings);
+        var stored = Store.ReadProgress(Scene.Log, CipherSettings);
         if (stored is null)
         {
             // Nothing readable is stored (first launch, or a damaged text kept aside): start fresh.
@@ -74,43 +67,29 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         if (userData.moveSpeedLv <= 0)
             userData.moveSpeedLv = 1;
 
-        if (reader.ReadSettings(EtcUserInfoKey) is { } settings)
+        if (Store.ReadSettings(Scene.Log) is { } settings)
             userEtcInfo = settings;
         complete?.Invoke();
     }
 
     /// <summary>Writes the progress record to the preferences store now; flushes the store at most every 30 s.</summary>
-    public void Save()
-    {
-        Preferences.SetString(GameDataKey, SaveCodec.Encode(userData, CipherSettings));
-        var now = Clock.RealtimeSinceStartup;
-        if (saveFlushTime < now - FlushInterval)
-        {
-            saveFlushTime = now;
-            Preferences.Save();
-        }
-    }
+    public void Save() => Store.WriteProgress(userData, CipherSettings, Clock.RealtimeSinceStartup);
 
     /// <summary>Writes the settings record as plain JSON; it reaches the disk with the next flush.</summary>
-    public void SaveEtcInfo() => Preferences.SetString(EtcUserInfoKey, SaveCodec.ToJson(userEtcInfo));
+    public void SaveEtcInfo() => Store.WriteSettings(userEtcInfo);
 
     /// <summary>Deletes every key of the preferences store; the records in memory stay as they are.</summary>
     public static void ResetAllData() => Scene.Current?.Services.Preferences.DeleteAll();
 
     /// <summary>Marks the progress record for the deferred save.</summary>
-    public void SetSaveFlag() => saveFlag = true;
+    public void SetSaveFlag() => Store.MarkPending();
 
     void IFrameUpdate.OnUpdate()
     {
-        if (!saveFlag)
+        if (!Store.AdvancePending(Clock.DeltaTime))
             return;
-        saveCheckTime += Clock.DeltaTime;
-        if (saveCheckTime > DeferredSaveDelay)
-        {
-            Save();
-            saveCheckTime = 0f;
-            saveFlag = false;
-        }
+        Save();
+        Store.ClearPending();
     }
 
     public int StageNo => userData.stageNo;
@@ -155,7 +134,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void AddGold(int gold)
     {
         userData.gold += gold;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void UseGold(int useGold)
@@ -195,13 +174,13 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void AddResourceTotalAmount()
     {
         userData.totalResourceAmount++;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void AddResourceTotalAmount2()
     {
         userData.totalResourceAmount2++;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public bool IsFinishIntro() => userData.finishIntro == 1;
@@ -296,7 +275,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         }
 
         SetPriceLine(info.priceRemainList, priceType, use);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void UnlockFacility(int index)
@@ -337,7 +316,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void UpdateWorkerResource(ResourceType priceType, int use)
     {
         SetPriceLine(userData.workerCenterInfo.priceRemainList, priceType, use);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void ResetWorkerResource()
@@ -367,7 +346,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void UpdateUpgradeCenterResource(ResourceType priceType, int use)
     {
         SetPriceLine(userData.upgradeCenterInfo.priceRemainList, priceType, use);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public UserSpaceShipInfo GetSpaceShipInfo() => userData.spaceShipCenterInfo;
@@ -375,7 +354,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void UpdateSpaceShipResource(ResourceType priceType, int use)
     {
         SetPriceLine(userData.spaceShipCenterInfo.priceRemainList, priceType, use);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     /// <summary>One more rocket step done; the price list is left for the caller to manage.</summary>
@@ -406,7 +385,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         }
 
         drop.amount++;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void RemoveDropResource(ResourceType type)
@@ -415,7 +394,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         if (drop is null)
             return;
         drop.amount--;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     private UserResourceInfo? FindDrop(ResourceType type)
@@ -434,13 +413,13 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void AddStack(int itemIndex)
     {
         userData.stackList.Add(itemIndex);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void RemoveStack(int itemIndex)
     {
         userData.stackList.Remove(itemIndex);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public bool IsStack(int itemIndex) => userData.stackList.Contains(itemIndex);
@@ -453,14 +432,14 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         while (userData.workerStackList.Count < workerIndex + 1)
             userData.workerStackList.Add(new UserWorkerStackInfo());
         userData.workerStackList[workerIndex].stackList.Add(itemIndex);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void RemoveWorkerStack(int workerIndex, int itemIndex)
     {
         if (workerIndex >= 0 && workerIndex < userData.workerStackList.Count)
             userData.workerStackList[workerIndex].stackList.Remove(itemIndex);
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     /// <summary>Empties every segment's list; the entries stay.</summary>
