@@ -24,6 +24,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     private UserData userData = new();
     private UserEtcInfo userEtcInfo = new();
     private UserDataStore? store;
+    private StackRecords? stacks;
 
     /// <summary>The save key and initialisation vector of the progress record.</summary>
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
@@ -42,6 +43,8 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
 
     /// <summary>True while a deferred save is pending.</summary>
     public bool IsSavePending => Store.IsSavePending;
+
+    private StackRecords Stacks => stacks ??= new StackRecords(this);
 
     private UserDataStore Store => store ??= new UserDataStore(() => Scene.Services.Preferences);
 
@@ -371,84 +374,30 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         Save();
     }
 
-    public List<UserResourceInfo> GetDropResourceList() => userData.resourceDropList;
+    public List<UserResourceInfo> GetDropResourceList() => Stacks.GetDropResourceList();
 
-    public int GetDropResourceAmount(ResourceType type) => FindDrop(type)?.amount ?? 0;
+    public int GetDropResourceAmount(ResourceType type) => Stacks.GetDropResourceAmount(type);
 
-    public void AddDropResource(ResourceType type)
-    {
-        var drop = FindDrop(type);
-        if (drop is null)
-        {
-            drop = new UserResourceInfo { type = type };
-            userData.resourceDropList.Add(drop);
-        }
+    public void AddDropResource(ResourceType type) => Stacks.AddDropResource(type);
 
-        drop.amount++;
-        SetSaveFlag();
-    }
+    public void RemoveDropResource(ResourceType type) => Stacks.RemoveDropResource(type);
 
-    public void RemoveDropResource(ResourceType type)
-    {
-        var drop = FindDrop(type);
-        if (drop is null)
-            return;
-        drop.amount--;
-        SetSaveFlag();
-    }
+    public List<int> GetStackList() => Stacks.GetStackList();
 
-    private UserResourceInfo? FindDrop(ResourceType type)
-    {
-        foreach (var drop in userData.resourceDropList)
-        {
-            if (drop.type == type)
-                return drop;
-        }
+    public void AddStack(int itemIndex) => Stacks.AddStack(itemIndex);
 
-        return null;
-    }
+    public void RemoveStack(int itemIndex) => Stacks.RemoveStack(itemIndex);
 
-    public List<int> GetStackList() => userData.stackList;
+    public bool IsStack(int itemIndex) => Stacks.IsStack(itemIndex);
 
-    public void AddStack(int itemIndex)
-    {
-        userData.stackList.Add(itemIndex);
-        SetSaveFlag();
-    }
+    public List<int>? GetWorkerStackList(int workerIndex) => Stacks.GetWorkerStackList(workerIndex);
 
-    public void RemoveStack(int itemIndex)
-    {
-        userData.stackList.Remove(itemIndex);
-        SetSaveFlag();
-    }
+    public void AddWorkerStack(int workerIndex, int itemIndex) => Stacks.AddWorkerStack(workerIndex, itemIndex);
 
-    public bool IsStack(int itemIndex) => userData.stackList.Contains(itemIndex);
-
-    public List<int>? GetWorkerStackList(int workerIndex) =>
-        workerIndex >= 0 && workerIndex < userData.workerStackList.Count ? userData.workerStackList[workerIndex].stackList : null;
-
-    public void AddWorkerStack(int workerIndex, int itemIndex)
-    {
-        while (userData.workerStackList.Count < workerIndex + 1)
-            userData.workerStackList.Add(new UserWorkerStackInfo());
-        userData.workerStackList[workerIndex].stackList.Add(itemIndex);
-        SetSaveFlag();
-    }
-
-    public void RemoveWorkerStack(int workerIndex, int itemIndex)
-    {
-        if (workerIndex >= 0 && workerIndex < userData.workerStackList.Count)
-            userData.workerStackList[workerIndex].stackList.Remove(itemIndex);
-        SetSaveFlag();
-    }
+    public void RemoveWorkerStack(int workerIndex, int itemIndex) => Stacks.RemoveWorkerStack(workerIndex, itemIndex);
 
     /// <summary>Empties every segment's list; the entries stay.</summary>
-    public void ClearWorkerStack()
-    {
-        foreach (var entry in userData.workerStackList)
-            entry.stackList.Clear();
-        Save();
-    }
+    public void ClearWorkerStack() => Stacks.ClearWorkerStack();
 
     /// <summary>True when no magnet boost is running, so a new magnet item may drop.</summary>
     public bool CheckDropMagneticItem()
