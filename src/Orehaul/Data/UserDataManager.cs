@@ -259,24 +259,23 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>The facility's record, appended (and saved) when it is new.</summary>
     public UserFacilityInfo AddFacilityInfo(int index)
     {
-        var info = GetFacilityInfo(index);
-        if (info is not null)
+        if (GetFacilityInfo(index) is { } info)
             return info;
-        info = new UserFacilityInfo { index = index };
-        userData.facilityList.Add(info);
+        info = AppendFacilityInfo(index);
         Save();
+        return info;
+    }
+
+    private UserFacilityInfo AppendFacilityInfo(int index)
+    {
+        var info = new UserFacilityInfo { index = index };
+        userData.facilityList.Add(info);
         return info;
     }
 
     public void UpdateFacilityResource(int index, ResourceType priceType, int use)
     {
-        var info = GetFacilityInfo(index);
-        if (info is null)
-        {
-            info = new UserFacilityInfo { index = index };
-            userData.facilityList.Add(info);
-        }
-
+        var info = GetFacilityInfo(index) ?? AppendFacilityInfo(index);
         SetPriceLine(info.priceRemainList, priceType, use);
         SetSaveFlag();
     }
