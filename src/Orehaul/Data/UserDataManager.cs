@@ -25,6 +25,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     private UserEtcInfo userEtcInfo = new();
     private UserDataStore? store;
     private StackRecords? stacks;
+    private CenterRecords? centers;
 
     /// <summary>The save key and initialisation vector of the progress record.</summary>
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
@@ -43,6 +44,8 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
 
     /// <summary>True while a deferred save is pending.</summary>
     public bool IsSavePending => Store.IsSavePending;
+
+    private CenterRecords Centers => centers ??= new CenterRecords(this);
 
     private StackRecords Stacks => stacks ??= new StackRecords(this);
 
@@ -241,137 +244,49 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         Save();
     }
 
-    public List<UserFacilityInfo> GetFacilityList() => userData.facilityList;
+    public List<UserFacilityInfo> GetFacilityList() => Centers.GetFacilityList();
 
-    public UserFacilityInfo? GetFacilityInfo(int index)
-    {
-        foreach (var info in userData.facilityList)
-        {
-            if (info.index == index)
-                return info;
-        }
+    public UserFacilityInfo? GetFacilityInfo(int index) => Centers.GetFacilityInfo(index);
 
-        return null;
-    }
-
-    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.state == FacilityState.unlock;
+    public bool IsFacilityUnlock(int index) => Centers.IsFacilityUnlock(index);
 
     /// <summary>The facility's record, appended (and saved) when it is new.</summary>
-    public UserFacilityInfo AddFacilityInfo(int index)
-    {
-        if (GetFacilityInfo(index) is { } info)
-            return info;
-        info = AppendFacilityInfo(index);
-        Save();
-        return info;
-    }
+    public UserFacilityInfo AddFacilityInfo(int index) => Centers.AddFacilityInfo(index);
 
-    private UserFacilityInfo AppendFacilityInfo(int index)
-    {
-        var info = new UserFacilityInfo { index = index };
-        userData.facilityList.Add(info);
-        return info;
-    }
+    public void UpdateFacilityResource(int index, ResourceType priceType, int use) => Centers.UpdateFacilityResource(index, priceType, use);
 
-    public void UpdateFacilityResource(int index, ResourceType priceType, int use)
-    {
-        var info = GetFacilityInfo(index) ?? AppendFacilityInfo(index);
-        SetPriceLine(info.priceRemainList, priceType, use);
-        SetSaveFlag();
-    }
+    public void UnlockFacility(int index) => Centers.UnlockFacility(index);
 
-    public void UnlockFacility(int index)
-    {
-        var info = GetFacilityInfo(index);
-        if (info is null)
-            return;
-        info.state = FacilityState.unlock;
-        Save();
-    }
+    public UserWorkerCenterInfo GetWorkerCenterInfo() => Centers.GetWorkerCenterInfo();
 
-    private static void SetPriceLine(List<UserFacilityPriceInfo> lines, ResourceType priceType, int use)
-    {
-        foreach (var line in lines)
-        {
-            if (line.priceType == priceType)
-            {
-                line.use = use;
-                return;
-            }
-        }
-
-        lines.Add(new UserFacilityPriceInfo { priceType = priceType, use = use });
-    }
-
-    public UserWorkerCenterInfo GetWorkerCenterInfo() => userData.workerCenterInfo;
-
-    public int GetWorkerAmount() => userData.workerCenterInfo.workerAmount;
+    public int GetWorkerAmount() => Centers.GetWorkerAmount();
 
     /// <summary>One more worker hired; payments start over for the next hire.</summary>
-    public void AddWorker()
-    {
-        userData.workerCenterInfo.workerAmount++;
-        userData.workerCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void AddWorker() => Centers.AddWorker();
 
-    public void UpdateWorkerResource(ResourceType priceType, int use)
-    {
-        SetPriceLine(userData.workerCenterInfo.priceRemainList, priceType, use);
-        SetSaveFlag();
-    }
+    public void UpdateWorkerResource(ResourceType priceType, int use) => Centers.UpdateWorkerResource(priceType, use);
 
-    public void ResetWorkerResource()
-    {
-        userData.workerCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void ResetWorkerResource() => Centers.ResetWorkerResource();
 
-    public void ResetWorkerAmount()
-    {
-        userData.workerCenterInfo.workerAmount = 0;
-        Save();
-    }
+    public void ResetWorkerAmount() => Centers.ResetWorkerAmount();
 
-    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => userData.upgradeCenterInfo;
+    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => Centers.GetUpgradeCenterInfo();
 
-    public int GetUpgradeStep() => userData.upgradeCenterInfo?.step ?? 0;
+    public int GetUpgradeStep() => Centers.GetUpgradeStep();
 
     /// <summary>One more upgrade step bought; payments start over for the next step.</summary>
-    public void UpgradeUpgradeCenter()
-    {
-        userData.upgradeCenterInfo.step++;
-        userData.upgradeCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void UpgradeUpgradeCenter() => Centers.UpgradeUpgradeCenter();
 
-    public void UpdateUpgradeCenterResource(ResourceType priceType, int use)
-    {
-        SetPriceLine(userData.upgradeCenterInfo.priceRemainList, priceType, use);
-        SetSaveFlag();
-    }
+    public void UpdateUpgradeCenterResource(ResourceType priceType, int use) => Centers.UpdateUpgradeCenterResource(priceType, use);
 
-    public UserSpaceShipInfo GetSpaceShipInfo() => userData.spaceShipCenterInfo;
+    public UserSpaceShipInfo GetSpaceShipInfo() => Centers.GetSpaceShipInfo();
 
-    public void UpdateSpaceShipResource(ResourceType priceType, int use)
-    {
-        SetPriceLine(userData.spaceShipCenterInfo.priceRemainList, priceType, use);
-        SetSaveFlag();
-    }
+    public void UpdateSpaceShipResource(ResourceType priceType, int use) => Centers.UpdateSpaceShipResource(priceType, use);
 
     /// <summary>One more rocket step done; the price list is left for the caller to manage.</summary>
-    public void UpdateSpaceShipStep()
-    {
-        userData.spaceShipCenterInfo.step++;
-        Save();
-    }
+    public void UpdateSpaceShipStep() => Centers.UpdateSpaceShipStep();
 
-    public void ResetSpaceShipStep()
-    {
-        userData.spaceShipCenterInfo.step = 0;
-        userData.spaceShipCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void ResetSpaceShipStep() => Centers.ResetSpaceShipStep();
 
     public List<UserResourceInfo> GetDropResourceList() => Stacks.GetDropResourceList();
 
