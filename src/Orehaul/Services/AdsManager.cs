@@ -222,18 +222,16 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         Scene.Log.Info($"AdsManager resume: {now - pauseTime:0.##} s paused count toward the interstitial");
     }
 
-    private void CallInterstitialBack(int result)
-    {
-        var callback = callbackIntertitial;
-        callbackIntertitial = null;
-        callback?.Invoke(result);
-    }
+    private void CallInterstitialBack(int result) => CallOnce(ref callbackIntertitial, result);
 
-    private void CallReady(int result)
+    private void CallReady(int result) => CallOnce(ref callbackRewardVideoReady, result);
+
+    // The slot is emptied before the call, so a callback that starts the next request keeps its own.
+    private static void CallOnce(ref Action<int>? slot, int result)
     {
-        var ready = callbackRewardVideoReady;
-        callbackRewardVideoReady = null;
-        ready?.Invoke(result);
+        var callback = slot;
+        slot = null;
+        callback?.Invoke(result);
     }
 
     private void ShowLoadedRewarded()
@@ -364,9 +362,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private IEnumerator FinishRewarded()
     {
         yield return dismissWait;
-        var callback = callbackRewardVideo;
-        callbackRewardVideo = null;
-        callback?.Invoke(rewardResult);
+        CallOnce(ref callbackRewardVideo, rewardResult);
         interstitialTimer.Restart();
     }
 
