@@ -1,6 +1,5 @@
 using Orehaul.Core;
 using Orehaul.Engine;
-using Orehaul.Engine.Platform;
 
 namespace Orehaul.Data;
 
@@ -17,19 +16,16 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public const string EtcUserInfoKey = "EtcUserInfo";
 
     /// <summary>Preferences key of the play time, written by the game clock.</summary>
-    public const string GameTimeKey = "VantorGameTime";
+    public const string GameTimeKey = TimeManager.GameTimeKey;
 
     /// <summary>Appended to a key to keep a stored text aside that could not be read.</summary>
     public const string DamagedSuffix = SaveReader.DamagedSuffix;
 
-    private const float DeferredSaveDelay = 0.5f;
-    private const double FlushInterval = 30.0;
-
     private UserData userData = new();
     private UserEtcInfo userEtcInfo = new();
-    private bool saveFlag;
-    private float saveCheckTime;
-    private double saveFlushTime;
+    private UserDataStore? store;
+    private StackRecords? stacks;
+    private CenterRecords? centers;
 
     /// <summary>The save key and initialisation vector of the progress record.</summary>
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
@@ -47,15 +43,18 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public UserEtcInfo EtcInfo => userEtcInfo;
 
     /// <summary>True while a deferred save is pending.</summary>
-    public bool IsSavePending => saveFlag;
+    public bool IsSavePending => Store.IsSavePending;
 
-    private IPreferences Preferences => Scene.Services.Preferences;
+    private CenterRecords Centers => centers ??= new CenterRecords(this);
+
+    private StackRecords Stacks => stacks ??= new StackRecords(this);
+
+    private UserDataStore Store => store ??= new UserDataStore(() => Scene.Services.Preferences);
 
     /// <summary>Loads the stored records, or creates and saves a fresh one, then calls <paramref name="complete"/>.</summary>
     public override void Load(Action? complete)
     {
-        var reader = new SaveReader(Preferences, Scene.Log);
-        var stored = reader.ReadProgress(GameDataKey, CipherSettings);
+        var stored = Store.ReadProgress(Scene.Log, CipherSettings);
         if (stored is null)
         {
             // Nothing readable is stored (first launch, or a damaged text kept aside): start fresh.
@@ -74,43 +73,29 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         if (userData.moveSpeedLv <= 0)
             userData.moveSpeedLv = 1;
 
-        if (reader.ReadSettings(EtcUserInfoKey) is { } settings)
+        if (Store.ReadSettings(Scene.Log) is { } settings)
             userEtcInfo = settings;
         complete?.Invoke();
     }
 
     /// <summary>Writes the progress record to the preferences store now; flushes the store at most every 30 s.</summary>
-    public void Save()
-    {
-        Preferences.SetString(GameDataKey, SaveCodec.Encode(userData, CipherSettings));
-        var now = Clock.RealtimeSinceStartup;
-        if (saveFlushTime < now - FlushInterval)
-        {
-            saveFlushTime = now;
-            Preferences.Save();
-        }
-    }
+    public void Save() => Store.WriteProgress(userData, CipherSettings, Clock.RealtimeSinceStartup);
 
     /// <summary>Writes the settings record as plain JSON; it reaches the disk with the next flush.</summary>
-    public void SaveEtcInfo() => Preferences.SetString(EtcUserInfoKey, SaveCodec.ToJson(userEtcInfo));
+    public void SaveEtcInfo() => Store.WriteSettings(userEtcInfo);
 
     /// <summary>Deletes every key of the preferences store; the records in memory stay as they are.</summary>
     public static void ResetAllData() => Scene.Current?.Services.Preferences.DeleteAll();
 
     /// <summary>Marks the progress record for the deferred save.</summary>
-    public void SetSaveFlag() => saveFlag = true;
+    public void SetSaveFlag() => Store.MarkPending();
 
     void IFrameUpdate.OnUpdate()
     {
-        if (!saveFlag)
+        if (!Store.AdvancePending(Clock.DeltaTime))
             return;
-        saveCheckTime += Clock.DeltaTime;
-        if (saveCheckTime > DeferredSaveDelay)
-        {
-            Save();
-            saveCheckTime = 0f;
-            saveFlag = false;
-        }
+        Save();
+        Store.ClearPending();
     }
 
     public int StageNo => userData.stageNo;
@@ -155,7 +140,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void AddGold(int gold)
     {
         userData.gold += gold;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void UseGold(int useGold)
@@ -195,13 +180,13 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public void AddResourceTotalAmount()
     {
         userData.totalResourceAmount++;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public void AddResourceTotalAmount2()
     {
         userData.totalResourceAmount2++;
-        saveFlag = true;
+        SetSaveFlag();
     }
 
     public bool IsFinishIntro() => userData.finishIntro == 1;
@@ -259,217 +244,74 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         Save();
     }
 
-    public List<UserFacilityInfo> GetFacilityList() => userData.facilityList;
+    public List<UserFacilityInfo> GetFacilityList() => Centers.GetFacilityList();
 
-    public UserFacilityInfo? GetFacilityInfo(int index)
-    {
-        foreach (var info in userData.facilityList)
-        {
-            if (info.index == index)
-                return info;
-        }
+    public UserFacilityInfo? GetFacilityInfo(int index) => Centers.GetFacilityInfo(index);
 
-        return null;
-    }
-
-    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.state == FacilityState.unlock;
+    public bool IsFacilityUnlock(int index) => Centers.IsFacilityUnlock(index);
 
     /// <summary>The facility's record, appended (and saved) when it is new.</summary>
-    public UserFacilityInfo AddFacilityInfo(int index)
-    {
-        var info = GetFacilityInfo(index);
-        if (info is not null)
-            return info;
-        info = new UserFacilityInfo { index = index };
-        userData.facilityList.Add(info);
-        Save();
-        return info;
-    }
+    public UserFacilityInfo AddFacilityInfo(int index) => Centers.AddFacilityInfo(index);
 
-    public void UpdateFacilityResource(int index, ResourceType priceType, int use)
-    {
-        var info = GetFacilityInfo(index);
-        if (info is null)
-        {
-            info = new UserFacilityInfo { index = index };
-            userData.facilityList.Add(info);
-        }
+    public void UpdateFacilityResource(int index, ResourceType priceType, int use) => Centers.UpdateFacilityResource(index, priceType, use);
 
-        SetPriceLine(info.priceRemainList, priceType, use);
-        saveFlag = true;
-    }
+    public void UnlockFacility(int index) => Centers.UnlockFacility(index);
 
-    public void UnlockFacility(int index)
-    {
-        var info = GetFacilityInfo(index);
-        if (info is null)
-            return;
-        info.state = FacilityState.unlock;
-        Save();
-    }
+    public UserWorkerCenterInfo GetWorkerCenterInfo() => Centers.GetWorkerCenterInfo();
 
-    private static void SetPriceLine(List<UserFacilityPriceInfo> lines, ResourceType priceType, int use)
-    {
-        foreach (var line in lines)
-        {
-            if (line.priceType == priceType)
-            {
-                line.use = use;
-                return;
-            }
-        }
-
-        lines.Add(new UserFacilityPriceInfo { priceType = priceType, use = use });
-    }
-
-    public UserWorkerCenterInfo GetWorkerCenterInfo() => userData.workerCenterInfo;
-
-    public int GetWorkerAmount() => userData.workerCenterInfo.workerAmount;
+    public int GetWorkerAmount() => Centers.GetWorkerAmount();
 
     /// <summary>One more worker hired; payments start over for the next hire.</summary>
-    public void AddWorker()
-    {
-        userData.workerCenterInfo.workerAmount++;
-        userData.workerCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void AddWorker() => Centers.AddWorker();
 
-    public void UpdateWorkerResource(ResourceType priceType, int use)
-    {
-        SetPriceLine(userData.workerCenterInfo.priceRemainList, priceType, use);
-        saveFlag = true;
-    }
+    public void UpdateWorkerResource(ResourceType priceType, int use) => Centers.UpdateWorkerResource(priceType, use);
 
-    public void ResetWorkerResource()
-    {
-        userData.workerCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void ResetWorkerResource() => Centers.ResetWorkerResource();
 
-    public void ResetWorkerAmount()
-    {
-        userData.workerCenterInfo.workerAmount = 0;
-        Save();
-    }
+    public void ResetWorkerAmount() => Centers.ResetWorkerAmount();
 
-    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => userData.upgradeCenterInfo;
+    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => Centers.GetUpgradeCenterInfo();
 
-    public int GetUpgradeStep() => userData.upgradeCenterInfo?.step ?? 0;
+    public int GetUpgradeStep() => Centers.GetUpgradeStep();
 
     /// <summary>One more upgrade step bought; payments start over for the next step.</summary>
-    public void UpgradeUpgradeCenter()
-    {
-        userData.upgradeCenterInfo.step++;
-        userData.upgradeCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void UpgradeUpgradeCenter() => Centers.UpgradeUpgradeCenter();
 
-    public void UpdateUpgradeCenterResource(ResourceType priceType, int use)
-    {
-        SetPriceLine(userData.upgradeCenterInfo.priceRemainList, priceType, use);
-        saveFlag = true;
-    }
+    public void UpdateUpgradeCenterResource(ResourceType priceType, int use) => Centers.UpdateUpgradeCenterResource(priceType, use);
 
-    public UserSpaceShipInfo GetSpaceShipInfo() => userData.spaceShipCenterInfo;
+    public UserSpaceShipInfo GetSpaceShipInfo() => Centers.GetSpaceShipInfo();
 
-    public void UpdateSpaceShipResource(ResourceType priceType, int use)
-    {
-        SetPriceLine(userData.spaceShipCenterInfo.priceRemainList, priceType, use);
-        saveFlag = true;
-    }
+    public void UpdateSpaceShipResource(ResourceType priceType, int use) => Centers.UpdateSpaceShipResource(priceType, use);
 
     /// <summary>One more rocket step done; the price list is left for the caller to manage.</summary>
-    public void UpdateSpaceShipStep()
-    {
-        userData.spaceShipCenterInfo.step++;
-        Save();
-    }
+    public void UpdateSpaceShipStep() => Centers.UpdateSpaceShipStep();
 
-    public void ResetSpaceShipStep()
-    {
-        userData.spaceShipCenterInfo.step = 0;
-        userData.spaceShipCenterInfo.priceRemainList.Clear();
-        Save();
-    }
+    public void ResetSpaceShipStep() => Centers.ResetSpaceShipStep();
 
-    public List<UserResourceInfo> GetDropResourceList() => userData.resourceDropList;
+    public List<UserResourceInfo> GetDropResourceList() => Stacks.GetDropResourceList();
 
-    public int GetDropResourceAmount(ResourceType type) => FindDrop(type)?.amount ?? 0;
+    public int GetDropResourceAmount(ResourceType type) => Stacks.GetDropResourceAmount(type);
 
-    public void AddDropResource(ResourceType type)
-    {
-        var drop = FindDrop(type);
-        if (drop is null)
-        {
-            drop = new UserResourceInfo { type = type };
-            userData.resourceDropList.Add(drop);
-        }
+    public void AddDropResource(ResourceType type) => Stacks.AddDropResource(type);
 
-        drop.amount++;
-        saveFlag = true;
-    }
+    public void RemoveDropResource(ResourceType type) => Stacks.RemoveDropResource(type);
 
-    public void RemoveDropResource(ResourceType type)
-    {
-        var drop = FindDrop(type);
-        if (drop is null)
-            return;
-        drop.amount--;
-        saveFlag = true;
-    }
+    public List<int> GetStackList() => Stacks.GetStackList();
 
-    private UserResourceInfo? FindDrop(ResourceType type)
-    {
-        foreach (var drop in userData.resourceDropList)
-        {
-            if (drop.type == type)
-                return drop;
-        }
+    public void AddStack(int itemIndex) => Stacks.AddStack(itemIndex);
 
-        return null;
-    }
+    public void RemoveStack(int itemIndex) => Stacks.RemoveStack(itemIndex);
 
-    public List<int> GetStackList() => userData.stackList;
+    public bool IsStack(int itemIndex) => Stacks.IsStack(itemIndex);
 
-    public void AddStack(int itemIndex)
-    {
-        userData.stackList.Add(itemIndex);
-        saveFlag = true;
-    }
+    public List<int>? GetWorkerStackList(int workerIndex) => Stacks.GetWorkerStackList(workerIndex);
 
-    public void RemoveStack(int itemIndex)
-    {
-        userData.stackList.Remove(itemIndex);
-        saveFlag = true;
-    }
+    public void AddWorkerStack(int workerIndex, int itemIndex) => Stacks.AddWorkerStack(workerIndex, itemIndex);
 
-    public bool IsStack(int itemIndex) => userData.stackList.Contains(itemIndex);
-
-    public List<int>? GetWorkerStackList(int workerIndex) =>
-        workerIndex >= 0 && workerIndex < userData.workerStackList.Count ? userData.workerStackList[workerIndex].stackList : null;
-
-    public void AddWorkerStack(int workerIndex, int itemIndex)
-    {
-        while (userData.workerStackList.Count < workerIndex + 1)
-            userData.workerStackList.Add(new UserWorkerStackInfo());
-        userData.workerStackList[workerIndex].stackList.Add(itemIndex);
-        saveFlag = true;
-    }
-
-    public void RemoveWorkerStack(int workerIndex, int itemIndex)
-    {
-        if (workerIndex >= 0 && workerIndex < userData.workerStackList.Count)
-            userData.workerStackList[workerIndex].stackList.Remove(itemIndex);
-        saveFlag = true;
-    }
+    public void RemoveWorkerStack(int workerIndex, int itemIndex) => Stacks.RemoveWorkerStack(workerIndex, itemIndex);
 
     /// <summary>Empties every segment's list; the entries stay.</summary>
-    public void ClearWorkerStack()
-    {
-        foreach (var entry in userData.workerStackList)
-            entry.stackList.Clear();
-        Save();
-    }
+    public void ClearWorkerStack() => Stacks.ClearWorkerStack();
 
     /// <summary>True when no magnet boost is running, so a new magnet item may drop.</summary>
     public bool CheckDropMagneticItem()

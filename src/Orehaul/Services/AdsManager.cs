@@ -25,14 +25,9 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private int rewardResult;
     private int retryCount;
     private bool callbackLoadAndShow;
-    private double showInterstialTime;
-    private bool interstitialCheckStart;
-    private double interstitialUpdateTime;
-    private double interstitialCheckTime;
+    private readonly InterstitialTimer interstitialTimer = new();
     private bool showBanner;
     private bool bannerLoaded;
-    private float interstitialIntervalMin = 60f;
-    private float interstitialIntervalMax = 90f;
     private double pauseTime;
     private bool sdkListening;
     private bool adsLoaded;
@@ -41,15 +36,15 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     /// <summary>The play controller's ads-off switch (set from the debug panel): every request succeeds at once without an ad.</summary>
     public static bool AdsOff => GamePlayManager.IsInstance() && GamePlayManager.instance!.AdsOff;
 
-    public bool IsInterstitialTimerRunning => interstitialCheckStart;
+    public bool IsInterstitialTimerRunning => interstitialTimer.IsRunning;
 
     /// <summary>The interval drawn for the next interstitial, in seconds.</summary>
-    public double InterstitialCheckTime => interstitialCheckTime;
+    public double InterstitialCheckTime => interstitialTimer.Interval;
 
     /// <summary>Seconds counted toward the next interstitial.</summary>
-    public double InterstitialElapsed => interstitialUpdateTime - showInterstialTime;
+    public double InterstitialElapsed => interstitialTimer.Elapsed;
 
-    public bool IsInterstitialDue => interstitialUpdateTime - showInterstialTime >= interstitialCheckTime;
+    public bool IsInterstitialDue => interstitialTimer.IsDue;
 
     public bool IsBannerWanted => showBanner;
 
@@ -131,25 +126,15 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         ads.BannerClicked += OnBannerClicked;
     }
 
-    public void SetInterstitialConfig(float min, float max)
-    {
-        interstitialIntervalMin = min;
-        interstitialIntervalMax = max;
-    }
+    public void SetInterstitialConfig(float min, float max) => interstitialTimer.Configure(min, max);
 
     /// <summary>Starts the interval timer with a fresh interval.</summary>
-    public void StartInterstitial()
-    {
-        interstitialCheckStart = true;
-        interstitialUpdateTime = Clock.RealtimeSinceStartup;
-        showInterstialTime = interstitialUpdateTime;
-        interstitialCheckTime = NextInterval();
-    }
+    public void StartInterstitial() => interstitialTimer.Start(Clock.RealtimeSinceStartup);
 
     /// <summary>True when an interstitial is due and one is loaded.</summary>
     public bool IsReadyInterstitial()
     {
-        Scene.Log.Info($"AdsManager IsReadyInterstitial: update {interstitialUpdateTime:0.##}, last shown {showInterstialTime:0.##}, interval {interstitialCheckTime:0.##}");
+        Scene.Log.Info("AdsManager IsReadyInterstitial: " + interstitialTimer.Describe());
         return IsInterstitialDue && Ads.IsInterstitialReady(Settings.InterstitialAdUnitId);
     }
 
@@ -158,7 +143,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     {
         if (AdsOff)
         {
-            ResetInterstitialTimer();
+            interstitialTimer.Reset();
             finish?.Invoke(1);
             return;
         }
@@ -174,7 +159,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         if (Ads.IsInterstitialReady(unit))
         {
             // The SDK may answer inside the show call, so the timer stops first.
-            interstitialCheckStart = false;
+            interstitialTimer.Stop();
             Analytics.instance?.LogDesignEvent("ShowInterStart");
             Platform.SecondAnalytics.CustomEvent("ShowInterStart");
             Ads.ShowInterstitial(unit);
@@ -190,7 +175,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     {
         if (AdsOff)
         {
-            ResetInterstitialTimer();
+            interstitialTimer.Reset();
             ready?.Invoke(1);
             callback?.Invoke(1);
             return;
@@ -221,11 +206,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
             Ads.HideBanner(Settings.BannerAdUnitId);
     }
 
-    public void OnUpdate()
-    {
-        if (interstitialCheckStart)
-            interstitialUpdateTime += Clock.DeltaTime;
-    }
+    public void OnUpdate() => interstitialTimer.Tick(Clock.DeltaTime);
 
     public void OnAppPause(bool paused)
     {
@@ -237,36 +218,26 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
             return;
         }
 
-        interstitialUpdateTime += now - pauseTime;
+        interstitialTimer.AddPaused(now - pauseTime);
         Scene.Log.Info($"AdsManager resume: {now - pauseTime:0.##} s paused count toward the interstitial");
     }
 
-    private double NextInterval() => GameConfigManager.Rng.Range(interstitialIntervalMin, interstitialIntervalMax);
+    private void CallInterstitialBack(int result) => CallOnce(ref callbackIntertitial, result);
 
-    private void ResetInterstitialTimer()
-    {
-        showInterstialTime = interstitialUpdateTime;
-        interstitialCheckTime = NextInterval();
-    }
+    private void CallReady(int result) => CallOnce(ref callbackRewardVideoReady, result);
 
-    private void CallInterstitialBack(int result)
+    // The slot is emptied before the call, so a callback that starts the next request keeps its own.
+    private static void CallOnce(ref Action<int>? slot, int result)
     {
-        var callback = callbackIntertitial;
-        callbackIntertitial = null;
+        var callback = slot;
+        slot = null;
         callback?.Invoke(result);
-    }
-
-    private void CallReady(int result)
-    {
-        var ready = callbackRewardVideoReady;
-        callbackRewardVideoReady = null;
-        ready?.Invoke(result);
     }
 
     private void ShowLoadedRewarded()
     {
         CallReady(1);
-        interstitialCheckStart = false;
+        interstitialTimer.Stop();
         Ads.ShowRewarded(Settings.RewardedAdUnitId);
     }
 
@@ -274,7 +245,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     {
         callbackLoadAndShow = false;
         CallReady(0);
-        ResetInterstitialTimer();
+        interstitialTimer.Reset();
     }
 
     private void OnInterstitialLoaded(AdInfo ad) => Scene.Log.Info("AdsManager interstitial loaded from " + ad.NetworkName);
@@ -290,8 +261,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         // Without an answer the caller would wait for good and the timer would stay stopped.
         Scene.Log.Info("AdsManager interstitial display failed: " + error.Message);
         CallInterstitialBack(0);
-        ResetInterstitialTimer();
-        interstitialCheckStart = true;
+        interstitialTimer.Restart();
         Ads.LoadInterstitial(Settings.InterstitialAdUnitId);
     }
 
@@ -312,8 +282,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     {
         yield return dismissWait;
         CallInterstitialBack(1);
-        ResetInterstitialTimer();
-        interstitialCheckStart = true;
+        interstitialTimer.Restart();
         Scene.Log.Info("AdsManager interstitial finished");
         Analytics.instance?.LogDesignEvent("ShowInterFinish");
         Platform.SecondAnalytics.CustomEvent("ShowInterFinish");
@@ -393,11 +362,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private IEnumerator FinishRewarded()
     {
         yield return dismissWait;
-        var callback = callbackRewardVideo;
-        callbackRewardVideo = null;
-        callback?.Invoke(rewardResult);
-        ResetInterstitialTimer();
-        interstitialCheckStart = true;
+        CallOnce(ref callbackRewardVideo, rewardResult);
+        interstitialTimer.Restart();
     }
 
     private void OnBannerLoaded(AdInfo ad)
