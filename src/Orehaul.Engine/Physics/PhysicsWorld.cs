@@ -22,7 +22,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> bodies = [];
     private readonly JointRegistry joints;
     private readonly List<Collider> reattach = [];
-    private readonly uint[] ignoredLayers = new uint[Layers.Count];
+    private readonly LayerCollisionMatrix layerMatrix = new();
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly PhysicsQueries queries;
@@ -81,37 +81,12 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Stops (or restarts) solid colliders on the two layers from touching each other.</summary>
     /// <remarks>Pairs already touching keep their contact until they part.</remarks>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
-    {
-        CheckLayer(layerA);
-        CheckLayer(layerB);
-        if (ignore)
-        {
-            ignoredLayers[layerA] |= 1u << layerB;
-            ignoredLayers[layerB] |= 1u << layerA;
-        }
-        else
-        {
-            ignoredLayers[layerA] &= ~(1u << layerB);
-            ignoredLayers[layerB] &= ~(1u << layerA);
-        }
-    }
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layerMatrix.Ignore(layerA, layerB, ignore);
 
     /// <summary>True when solid colliders on the two layers pass through each other.</summary>
-    public bool GetIgnoreLayerCollision(int layerA, int layerB)
-    {
-        CheckLayer(layerA);
-        CheckLayer(layerB);
-        return (ignoredLayers[layerA] & (1u << layerB)) != 0;
-    }
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerMatrix.IsIgnored(layerA, layerB);
 
-    private static void CheckLayer(int layer)
-    {
-        if ((uint)layer >= Layers.Count)
-            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"A layer is 0 to {Layers.Count - 1}.");
-    }
-
-    internal bool LayersCollide(int a, int b) => (ignoredLayers[a & 31] & (1u << (b & 31))) == 0;
+    internal bool LayersCollide(int a, int b) => layerMatrix.Collide(a, b);
 
     /// <summary>
     /// Casts a ray and reports the nearest collider hit on a layer of <paramref name="layerMask"/>.
