@@ -356,7 +356,7 @@ public sealed class Scene
         foreach (var root in snapshot)
         {
             if (next is not null && root.SurvivesSceneChange && !root.IsDestroyed)
-                MoveTree(root, next);
+                SceneTransfer.MoveTree(this, root, next);
         }
 
         foreach (var root in roots.ToArray())
@@ -365,27 +365,6 @@ public sealed class Scene
         physics?.Dispose();
         managers.Clear();
         IsUnloaded = true;
-    }
-
-    private void MoveTree(GameObject root, Scene next)
-    {
-        RemoveRoot(root);
-        MoveObject(root, next);
-        next.AddRoot(root);
-    }
-
-    private void MoveObject(GameObject obj, Scene next)
-    {
-        foreach (var c in obj.ComponentList)
-        {
-            c.OnSceneChanging(next);
-            Lifecycle.Transfer(c, next.Lifecycle);
-            Routines.TransferTo(c, next.Routines);
-        }
-
-        obj.Scene = next;
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-            MoveObject(obj.Transform.GetChild(i).GameObject, next);
     }
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);
