@@ -218,70 +218,18 @@ public sealed class Scene
     }
 
     /// <summary>The first active object with the name, depth first; null when none.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var root in roots)
-        {
-            var found = FindIn(root, name);
-            if (found is not null)
-                return found;
-        }
-
-        return null;
-    }
-
-    private static GameObject? FindIn(GameObject obj, string name)
-    {
-        if (!obj.ActiveInHierarchy)
-            return null;
-        if (obj.Name == name)
-            return obj;
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-        {
-            var found = FindIn(obj.Transform.GetChild(i).GameObject, name);
-            if (found is not null)
-                return found;
-        }
-
-        return null;
-    }
+    public GameObject? Find(string name) => SceneQueries.Find(roots, name);
 
     /// <summary>Appends the active objects with the tag, in hierarchy order.</summary>
-    public void FindWithTag(string tag, List<GameObject> results)
-    {
-        foreach (var root in roots)
-            CollectTagged(root, tag, results);
-    }
-
-    private static void CollectTagged(GameObject obj, string tag, List<GameObject> results)
-    {
-        if (!obj.ActiveInHierarchy)
-            return;
-        if (obj.CompareTag(tag))
-            results.Add(obj);
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-            CollectTagged(obj.Transform.GetChild(i).GameObject, tag, results);
-    }
+    public void FindWithTag(string tag, List<GameObject> results) => SceneQueries.FindWithTag(roots, tag, results);
 
     /// <summary>The first component of type T on any active object, in hierarchy order.</summary>
-    public T? FindComponent<T>(bool includeInactive = false) where T : class
-    {
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var found = roots[i].GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
-                return found;
-        }
-
-        return null;
-    }
+    public T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        SceneQueries.FindComponent<T>(roots, includeInactive);
 
     /// <summary>Appends the components of type T in the whole scene, in hierarchy order.</summary>
-    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        for (var i = 0; i < roots.Count; i++)
-            roots[i].GetComponentsInChildren(results, includeInactive);
-    }
+    public void FindComponents<T>(List<T> results, bool includeInactive = false) where T : class =>
+        SceneQueries.FindComponents(roots, results, includeInactive);
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
     public void RunFrame(float unscaledDelta, double realtimeSinceStartup)
@@ -408,7 +356,7 @@ public sealed class Scene
         foreach (var root in snapshot)
         {
             if (next is not null && root.SurvivesSceneChange && !root.IsDestroyed)
-                MoveTree(root, next);
+                SceneTransfer.MoveTree(this, root, next);
         }
 
         foreach (var root in roots.ToArray())
@@ -417,27 +365,6 @@ public sealed class Scene
         physics?.Dispose();
         managers.Clear();
         IsUnloaded = true;
-    }
-
-    private void MoveTree(GameObject root, Scene next)
-    {
-        RemoveRoot(root);
-        MoveObject(root, next);
-        next.AddRoot(root);
-    }
-
-    private void MoveObject(GameObject obj, Scene next)
-    {
-        foreach (var c in obj.ComponentList)
-        {
-            c.OnSceneChanging(next);
-            Lifecycle.Transfer(c, next.Lifecycle);
-            Routines.TransferTo(c, next.Routines);
-        }
-
-        obj.Scene = next;
-        for (var i = 0; i < obj.Transform.ChildCount; i++)
-            MoveObject(obj.Transform.GetChild(i).GameObject, next);
     }
 
     internal void AddRoot(GameObject obj) => roots.Add(obj);

@@ -3,7 +3,6 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Orehaul.Engine.Physics;
 
@@ -22,7 +21,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> bodies = [];
     private readonly JointRegistry joints;
     private readonly List<Collider> reattach = [];
-    private readonly uint[] ignoredLayers = new uint[Layers.Count];
+    private readonly LayerCollisionMatrix layerMatrix = new();
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly PhysicsQueries queries;
@@ -81,37 +80,12 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Stops (or restarts) solid colliders on the two layers from touching each other.</summary>
     /// <remarks>Pairs already touching keep their contact until they part.</remarks>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
-    {
-        CheckLayer(layerA);
-        CheckLayer(layerB);
-        if (ignore)
-        {
-            ignoredLayers[layerA] |= 1u << layerB;
-            ignoredLayers[layerB] |= 1u << layerA;
-        }
-        else
-        {
-            ignoredLayers[layerA] &= ~(1u << layerB);
-            ignoredLayers[layerB] &= ~(1u << layerA);
-        }
-    }
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layerMatrix.Ignore(layerA, layerB, ignore);
 
     /// <summary>True when solid colliders on the two layers pass through each other.</summary>
-    public bool GetIgnoreLayerCollision(int layerA, int layerB)
-    {
-        CheckLayer(layerA);
-        CheckLayer(layerB);
-        return (ignoredLayers[layerA] & (1u << layerB)) != 0;
-    }
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerMatrix.IsIgnored(layerA, layerB);
 
-    private static void CheckLayer(int layer)
-    {
-        if ((uint)layer >= Layers.Count)
-            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"A layer is 0 to {Layers.Count - 1}.");
-    }
-
-    internal bool LayersCollide(int a, int b) => (ignoredLayers[a & 31] & (1u << (b & 31))) == 0;
+    internal bool LayersCollide(int a, int b) => layerMatrix.Collide(a, b);
 
     /// <summary>
     /// Casts a ray and reports the nearest collider hit on a layer of <paramref name="layerMask"/>.
@@ -189,10 +163,10 @@ public sealed class PhysicsWorld : IDisposable
         RigidBodyShape placed;
         if (owner is not null)
         {
-            var (offset, rotation) = RelativePose(c, owner, scale);
+            var (offset, rotation) = ShapePlacement.RelativePose(c, owner, scale);
             c.BuiltOffset = offset;
             c.BuiltRotation = rotation;
-            placed = Place(shape, offset, rotation);
+            placed = ShapePlacement.Place(shape, offset, rotation);
             owner.Body!.AddShape(placed, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Add(c);
             c.Owner = owner;
@@ -209,7 +183,7 @@ public sealed class PhysicsWorld : IDisposable
             var offset = c.Center * scale;
             c.BuiltOffset = offset;
             c.BuiltRotation = Quaternion.Identity;
-            placed = Place(shape, offset, Quaternion.Identity);
+            placed = ShapePlacement.Place(shape, offset, Quaternion.Identity);
             body.AddShape(placed, MassInertiaUpdateMode.Preserve);
             c.StaticBody = body;
         }
@@ -217,28 +191,6 @@ public sealed class PhysicsWorld : IDisposable
         c.Shape = placed;
         shapes[placed] = c;
         shapesById[placed.ShapeId] = c;
-    }
-
-    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
-    {
-        if (rotation == Quaternion.Identity)
-            return offset == Vector3.Zero ? shape : new TransformedShape(shape, offset);
-        JVector translation = offset;
-        var matrix = JMatrix.CreateFromQuaternion(rotation);
-        return new TransformedShape(shape, translation, matrix);
-    }
-
-    private static (Vector3 Offset, Quaternion Rotation) RelativePose(Collider c, Rigidbody owner, Vector3 scale)
-    {
-        if (c.GameObject == owner.GameObject)
-            return (c.Center * scale, Quaternion.Identity);
-        var bodyRotation = owner.Transform.Rotation;
-        var inverse = Quaternion.Inverse(bodyRotation);
-        var offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - owner.Transform.Position, inverse);
-        var rotation = Quaternion.Normalize(inverse * c.Transform.Rotation);
-        if (MathF.Abs(rotation.W) > 0.999999f)
-            rotation = Quaternion.Identity;
-        return (offset, rotation);
     }
 
     private void Detach(Collider c)
@@ -390,7 +342,7 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (owner.GameObject == c.GameObject)
                 return;
-            var (offset, rotation) = RelativePose(c, owner, scale);
+            var (offset, rotation) = ShapePlacement.RelativePose(c, owner, scale);
             if (Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f)
                 RebuildCollider(c);
         }
