@@ -328,7 +328,7 @@ public sealed class Scene
             NotifyPause(obj.Transform.GetChild(i).GameObject, paused);
     }
 
-    /// <summary>Tells every running <see cref="IAppQuitHandler"/>, then refuses new managers.</summary>
+    /// <summary>Tells every <see cref="IAppQuitHandler"/> on an active object, then refuses new managers.</summary>
     public void NotifyQuit()
     {
         var handlers = new List<IAppQuitHandler>();
