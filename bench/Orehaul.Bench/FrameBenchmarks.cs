@@ -1,6 +1,9 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Orehaul.Engine;
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Bench;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Orehaul.Engine;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Bench;
 

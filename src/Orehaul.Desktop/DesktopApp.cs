@@ -3,7 +3,8 @@ using Orehaul.Desktop.Input;
 using Orehaul.Desktop.Rendering;
 using Orehaul.Desktop.Sandbox;
 using Orehaul.Desktop.UI;
-using Orehaul.Engine;
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Scenes;
 using Raylib_cs;
 
 namespace Orehaul.Desktop;

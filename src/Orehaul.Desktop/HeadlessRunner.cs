@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Hosting;
 
 namespace Orehaul.Desktop;
 

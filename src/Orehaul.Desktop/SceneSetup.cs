@@ -1,8 +1,8 @@
 using Orehaul.Content;
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Desktop.DebugTools;
 using Orehaul.Desktop.Sandbox;
-using Orehaul.Engine;
+using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Platform;
 
 namespace Orehaul.Desktop;

@@ -1,3 +1,7 @@
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+
 namespace Orehaul.Engine.Tests;
 
 /// <summary>Base of scene tests: a headless host with a 60 fps manual clock whose callback errors fail the test.</summary>

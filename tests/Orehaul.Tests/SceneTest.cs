@@ -1,5 +1,7 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Platform;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Tests;
 

@@ -1,4 +1,4 @@
-using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Preferences;
 
 namespace Orehaul.Tests;
 

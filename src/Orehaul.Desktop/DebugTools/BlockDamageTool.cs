@@ -1,5 +1,5 @@
-using Orehaul.Content;
-using Orehaul.Engine;
+using Orehaul.Content.Blocks;
+using Orehaul.Engine.Hosting;
 using Raylib_cs;
 
 namespace Orehaul.Desktop.DebugTools;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orehaul.Engine;
 using Orehaul.Engine.Input;
+using Orehaul.Engine.Scenes;
 using Orehaul.Engine.UI;
 using Raylib_cs;
 

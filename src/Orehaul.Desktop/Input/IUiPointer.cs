@@ -1,4 +1,4 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Desktop.Input;
 

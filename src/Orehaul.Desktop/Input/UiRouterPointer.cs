@@ -1,5 +1,5 @@
 using Orehaul.Desktop.UI;
-using Orehaul.Engine;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Desktop.Input;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orehaul.Engine;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 using Raylib_cs;
 using EngineColor = Orehaul.Engine.Rendering.Color;
 using EngineMesh = Orehaul.Engine.Rendering.Mesh;

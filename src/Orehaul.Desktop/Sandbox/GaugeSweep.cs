@@ -1,5 +1,7 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Desktop.Sandbox;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orehaul.Engine;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Desktop.Sandbox;
 

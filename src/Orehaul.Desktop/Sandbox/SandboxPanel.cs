@@ -1,6 +1,7 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 using Orehaul.Engine.UI;
 using UiImage = Orehaul.Engine.UI.Image;
 

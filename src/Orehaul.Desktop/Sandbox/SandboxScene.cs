@@ -1,7 +1,8 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Desktop.Sandbox;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Scenes;
 using Orehaul.Engine.UI;
 using Raylib_cs;
 

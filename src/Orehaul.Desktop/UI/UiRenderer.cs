@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Orehaul.Engine;
+using Orehaul.Engine.Scenes;
 using Orehaul.Engine.UI;
 using Raylib_cs;
 using EngineColor = Orehaul.Engine.Rendering.Color;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Engine.Animation;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Input;
 

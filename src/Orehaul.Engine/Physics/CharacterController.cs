@@ -1,5 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Engine.Physics;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Physics;
 

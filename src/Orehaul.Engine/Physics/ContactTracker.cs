@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Engine.Physics;
 

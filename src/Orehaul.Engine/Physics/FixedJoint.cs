@@ -1,4 +1,6 @@
 using Jitter2.Dynamics.Constraints;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Physics;
 

@@ -1,3 +1,5 @@
+using Orehaul.Engine.Objects;
+
 namespace Orehaul.Engine.Physics;
 
 /// <summary>Which pairs of layers have solid colliders that pass through each other.</summary>

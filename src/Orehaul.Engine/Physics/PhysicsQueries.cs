@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Engine.Physics;
 

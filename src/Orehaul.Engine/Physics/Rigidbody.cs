@@ -1,6 +1,9 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Engine.Physics;
 

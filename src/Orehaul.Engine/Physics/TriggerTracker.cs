@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Engine.Physics;
 

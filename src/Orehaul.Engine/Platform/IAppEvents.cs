@@ -1,3 +1,5 @@
+using Orehaul.Engine.Scenes;
+
 namespace Orehaul.Engine.Platform;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Orehaul.Engine.Platform.Logging;
+using Orehaul.Engine.Platform.Preferences;
+using Orehaul.Engine.Scenes;
+
 namespace Orehaul.Engine.Platform;
 
 /// <summary>

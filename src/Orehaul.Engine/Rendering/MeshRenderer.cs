@@ -1,3 +1,6 @@
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+
 namespace Orehaul.Engine.Rendering;
 
 /// <summary>Draws a primitive <see cref="Mesh"/> with the object's transform and one or more materials.</summary>

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Engine.Rendering;
 

@@ -1,3 +1,6 @@
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+
 namespace Orehaul.Engine.Rendering;
 
 /// <summary>

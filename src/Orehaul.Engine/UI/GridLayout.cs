@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Engine.UI;
 

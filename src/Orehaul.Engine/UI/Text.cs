@@ -1,3 +1,4 @@
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Engine.UI;

@@ -1,3 +1,5 @@
+using Orehaul.Engine.Objects;
+
 namespace Orehaul.Engine.UI;
 
 /// <summary>The topmost UI under a point.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.UI;
 

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Actors;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Actors;
 

@@ -1,5 +1,5 @@
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Actors;
 

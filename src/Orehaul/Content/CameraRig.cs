@@ -1,5 +1,5 @@
 using Orehaul.Actors;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Content;
 

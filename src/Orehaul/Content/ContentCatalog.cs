@@ -1,5 +1,7 @@
+using Orehaul.Content.Blocks;
+using Orehaul.Content.Items;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Content;
 

@@ -1,4 +1,4 @@
-using Orehaul.Stages;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Content;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orehaul.Content.Layouts;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Facilities;
 

@@ -1,7 +1,11 @@
+using Orehaul.Content.Items;
 using Orehaul.Content.Layouts;
-using Orehaul.Engine;
 using Orehaul.Engine.Animation;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Effects;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Content;
 

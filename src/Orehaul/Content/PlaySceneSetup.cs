@@ -1,9 +1,10 @@
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Content.Layouts;
-using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Content;
 

@@ -1,4 +1,4 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Content;

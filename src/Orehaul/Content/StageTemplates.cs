@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Orehaul.Content.Layouts;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
 
 namespace Orehaul.Content;
 

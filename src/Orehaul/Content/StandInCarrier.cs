@@ -1,9 +1,11 @@
 using System.Numerics;
 using Orehaul.Actors;
-using Orehaul.Engine;
 using Orehaul.Engine.Input;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 using Orehaul.Engine.UI;
 
 namespace Orehaul.Content;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Content;

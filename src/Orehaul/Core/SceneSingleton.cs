@@ -1,4 +1,5 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Core;
 

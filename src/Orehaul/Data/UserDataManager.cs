@@ -1,5 +1,8 @@
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Data.Save;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Data;
 

@@ -1,4 +1,7 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Platform.Ads;
+using Orehaul.Platform.Analytics;
 
 namespace Orehaul.Platform;
 

@@ -1,3 +1,6 @@
+using Orehaul.Platform.Ads;
+using Orehaul.Platform.Analytics;
+
 namespace Orehaul.Platform;
 
 /// <summary>The settings of the SDKs a run uses.</summary>

@@ -1,7 +1,12 @@
 using System.Collections;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 using Orehaul.Platform;
+using Orehaul.Platform.Ads;
+using Orehaul.Platform.Analytics;
 
 namespace Orehaul.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orehaul.Core;
 using Orehaul.Platform;
+using Orehaul.Platform.Analytics;
 
 namespace Orehaul.Services;
 

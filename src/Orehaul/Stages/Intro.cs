@@ -1,4 +1,4 @@
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Stages;
 

@@ -2,11 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Data;
-using Orehaul.Engine;
+using Orehaul.Data.Tables;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 using Orehaul.Facilities;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Pieces;
 using Orehaul.UI;
 
 namespace Orehaul.Stages;

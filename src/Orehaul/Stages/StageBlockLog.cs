@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orehaul.Core;
-using Orehaul.Data;
+using Orehaul.Data.Save;
 
 namespace Orehaul.Stages;
 

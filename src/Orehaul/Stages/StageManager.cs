@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Stages;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Orehaul.Core;
 using Orehaul.Data;
-using Orehaul.Engine;
-using Orehaul.Engine.Platform;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Platform.Logging;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Stages;
 

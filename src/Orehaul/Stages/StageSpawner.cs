@@ -1,8 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Data;
-using Orehaul.Engine;
+using Orehaul.Data.Tables;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Effects;
 
 namespace Orehaul.Stages;
 

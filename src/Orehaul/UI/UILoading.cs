@@ -1,5 +1,7 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 using Orehaul.Engine.UI;
 
 namespace Orehaul.UI;

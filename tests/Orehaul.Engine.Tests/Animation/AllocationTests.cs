@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Engine.Animation;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Engine.Tests.Animation;
 

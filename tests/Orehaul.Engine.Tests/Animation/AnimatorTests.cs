@@ -1,4 +1,5 @@
 using Orehaul.Engine.Animation;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Tests.Animation;
 

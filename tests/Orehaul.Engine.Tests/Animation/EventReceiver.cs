@@ -1,3 +1,5 @@
+using Orehaul.Engine.Objects;
+
 namespace Orehaul.Engine.Tests.Animation;
 
 /// <summary>A component whose methods clip events call; it writes each call into a list.</summary>

@@ -1,3 +1,7 @@
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
+
 namespace Orehaul.Engine.Tests.Core;
 
 public sealed class ClockTests : SceneTest

@@ -1,3 +1,6 @@
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+
 namespace Orehaul.Engine.Tests.Core;
 
 /// <summary>A component that writes every lifecycle call it gets into a shared log.</summary>

@@ -1,4 +1,7 @@
 using System.Collections;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
 
 namespace Orehaul.Engine.Tests.Core;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 
 namespace Orehaul.Engine.Tests.Physics;

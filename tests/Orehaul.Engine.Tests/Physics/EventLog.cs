@@ -1,3 +1,4 @@
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 
 namespace Orehaul.Engine.Tests.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Tests.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Tests.Physics;
 

@@ -1,4 +1,7 @@
 using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Logging;
+using Orehaul.Engine.Platform.Preferences;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Tests.Platform;
 

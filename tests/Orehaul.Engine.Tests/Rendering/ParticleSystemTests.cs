@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Tests.Rendering;
 

@@ -1,4 +1,5 @@
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Engine.Tests.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.UI;
 
 namespace Orehaul.Engine.Tests.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orehaul.Actors;
-using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
 
 namespace Orehaul.Tests.Actors;
 

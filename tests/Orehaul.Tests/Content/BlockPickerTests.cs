@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orehaul.Content;
+using Orehaul.Content.Blocks;
 using Orehaul.Engine.Rendering;
-using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
 
 namespace Orehaul.Tests.Content;
 

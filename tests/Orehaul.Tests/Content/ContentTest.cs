@@ -1,7 +1,10 @@
 using Orehaul.Content;
 using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Data;
-using Orehaul.Engine;
+using Orehaul.Data.Tables;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
 using Orehaul.Tests.Data;
 

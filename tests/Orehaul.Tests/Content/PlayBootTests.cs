@@ -1,6 +1,6 @@
 using Orehaul.Actors;
 using Orehaul.Content;
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Stages;
 
 namespace Orehaul.Tests.Content;

@@ -1,9 +1,12 @@
 using Orehaul.Content;
+using Orehaul.Content.Blocks;
 using Orehaul.Core;
-using Orehaul.Data;
+using Orehaul.Data.Tables;
 using Orehaul.Engine.Physics;
 using Orehaul.Facilities;
-using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Effects;
+using Orehaul.Stages.Pieces;
 using Orehaul.Tests.Data;
 
 namespace Orehaul.Tests.Content;
@@ -181,7 +184,7 @@ public sealed class ShippedContentTests : ContentTest
         }
     }
 
-    private static void CountSure(Dictionary<ResourceType, int> supply, Orehaul.Engine.GameObject root)
+    private static void CountSure(Dictionary<ResourceType, int> supply, Orehaul.Engine.Objects.GameObject root)
     {
         foreach (var block in root.GetComponentsInChildren<ItemDrop>(includeInactive: true))
         {

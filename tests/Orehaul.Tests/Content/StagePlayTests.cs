@@ -1,9 +1,12 @@
 using System.Numerics;
-using Orehaul.Content;
+using Orehaul.Content.Blocks;
 using Orehaul.Content.Layouts;
 using Orehaul.Core;
 using Orehaul.Engine.Rendering;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Effects;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Tests.Content;
 

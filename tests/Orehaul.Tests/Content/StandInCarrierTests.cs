@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Content;
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Engine.UI;
 
 namespace Orehaul.Tests.Content;

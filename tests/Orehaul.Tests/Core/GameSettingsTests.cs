@@ -1,5 +1,5 @@
-using Orehaul.Core;
-using Orehaul.Data;
+using Orehaul.Core.Settings;
+using Orehaul.Data.Save;
 
 namespace Orehaul.Tests.Core;
 

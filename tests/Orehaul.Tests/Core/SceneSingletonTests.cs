@@ -1,5 +1,6 @@
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Tests.Core;
 

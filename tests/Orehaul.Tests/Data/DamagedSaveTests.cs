@@ -1,4 +1,5 @@
 using Orehaul.Data;
+using Orehaul.Data.Save;
 
 namespace Orehaul.Tests.Data;
 

@@ -1,5 +1,6 @@
 using Orehaul.Core;
 using Orehaul.Data;
+using Orehaul.Data.Save;
 
 namespace Orehaul.Tests.Data;
 

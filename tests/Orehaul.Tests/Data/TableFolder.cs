@@ -1,4 +1,4 @@
-using Orehaul.Data;
+using Orehaul.Data.Tables;
 
 namespace Orehaul.Tests.Data;
 

@@ -1,5 +1,5 @@
 using Orehaul.Core;
-using Orehaul.Data;
+using Orehaul.Data.Tables;
 
 namespace Orehaul.Tests.Data;
 

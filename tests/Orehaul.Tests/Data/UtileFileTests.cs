@@ -1,4 +1,4 @@
-using Orehaul.Data;
+using Orehaul.Data.Save;
 
 namespace Orehaul.Tests.Data;
 

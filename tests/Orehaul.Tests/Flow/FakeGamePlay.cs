@@ -1,4 +1,4 @@
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 
 namespace Orehaul.Tests.Flow;
 

@@ -1,8 +1,12 @@
 using System.Text.Json;
-using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Preferences;
+using Orehaul.Engine.Scenes;
 using Orehaul.Platform;
+using Orehaul.Platform.Ads;
+using Orehaul.Platform.Analytics;
 
 namespace Orehaul.Tests.Flow;
 

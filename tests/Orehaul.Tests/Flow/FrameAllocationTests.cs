@@ -1,4 +1,4 @@
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Services;
 
 namespace Orehaul.Tests.Flow;

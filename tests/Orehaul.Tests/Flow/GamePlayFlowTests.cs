@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orehaul.Actors;
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Engine.Platform;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
 using Orehaul.Tests.Stages;
 using Orehaul.UI;
 

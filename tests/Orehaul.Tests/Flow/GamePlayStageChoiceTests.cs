@@ -1,5 +1,6 @@
-using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.Tests.Stages;
 using Orehaul.UI;
 

@@ -1,6 +1,9 @@
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Data;
+using Orehaul.Data.Tables;
 using Orehaul.Platform;
+using Orehaul.Platform.Ads;
+using Orehaul.Platform.Analytics;
 using Orehaul.Services;
 using Orehaul.UI;
 

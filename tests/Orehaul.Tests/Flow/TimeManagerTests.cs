@@ -1,5 +1,6 @@
-using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Tests.Flow;
 

@@ -1,5 +1,5 @@
 using Orehaul.Engine.UI;
-using Orehaul.Platform;
+using Orehaul.Platform.Ads;
 
 namespace Orehaul.Tests.Services;
 

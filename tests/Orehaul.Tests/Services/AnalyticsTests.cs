@@ -1,5 +1,5 @@
 using Orehaul.Core;
-using Orehaul.Platform;
+using Orehaul.Platform.Analytics;
 using Orehaul.Services;
 using Orehaul.Tests.Flow;
 

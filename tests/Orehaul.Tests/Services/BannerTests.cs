@@ -1,4 +1,5 @@
 using Orehaul.Platform;
+using Orehaul.Platform.Ads;
 using Orehaul.Services;
 
 namespace Orehaul.Tests.Services;

@@ -1,5 +1,5 @@
-using Orehaul.Core;
-using Orehaul.Platform;
+using Orehaul.Core.Flow;
+using Orehaul.Platform.Ads;
 
 namespace Orehaul.Tests.Services;
 

@@ -1,5 +1,7 @@
-using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Platform;
+using Orehaul.Platform.Ads;
+using Orehaul.Platform.Analytics;
 using Orehaul.Services;
 using Orehaul.Tests.Flow;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
 
 namespace Orehaul.Tests.Stages;
 

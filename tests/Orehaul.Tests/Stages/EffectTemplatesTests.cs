@@ -1,8 +1,8 @@
-using Orehaul.Content;
+using Orehaul.Content.Items;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
-using Orehaul.Stages;
+using Orehaul.Stages.Effects;
 
 namespace Orehaul.Tests.Stages;
 

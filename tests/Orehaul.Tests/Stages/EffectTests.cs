@@ -1,7 +1,7 @@
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
-using Orehaul.Stages;
+using Orehaul.Stages.Effects;
 
 namespace Orehaul.Tests.Stages;
 

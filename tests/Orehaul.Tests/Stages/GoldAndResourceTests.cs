@@ -1,8 +1,9 @@
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Scenes;
 using Orehaul.Facilities;
-using Orehaul.Stages;
+using Orehaul.Stages.Effects;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Tests.Stages;
 

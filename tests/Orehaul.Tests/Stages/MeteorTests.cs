@@ -1,6 +1,8 @@
 using System.Numerics;
-using Orehaul.Engine;
-using Orehaul.Stages;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Tests.Stages;
 

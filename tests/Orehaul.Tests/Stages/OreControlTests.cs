@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
-using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
 
 namespace Orehaul.Tests.Stages;
 

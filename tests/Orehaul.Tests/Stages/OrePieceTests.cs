@@ -1,8 +1,12 @@
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Tests.Stages;
 

@@ -1,5 +1,5 @@
-using Orehaul.Engine;
-using Orehaul.Stages;
+using Orehaul.Engine.Objects;
+using Orehaul.Stages.Effects;
 
 namespace Orehaul.Tests.Stages;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Effects;
+using Orehaul.Stages.Tweens;
 
 namespace Orehaul.Tests.Stages;
 

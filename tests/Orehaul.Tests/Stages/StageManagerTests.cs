@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
 using Orehaul.Facilities;
 using Orehaul.Stages;
 

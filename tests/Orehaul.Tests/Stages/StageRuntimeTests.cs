@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orehaul.Core;
-using Orehaul.Engine;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Pieces;
 
 namespace Orehaul.Tests.Stages;
 

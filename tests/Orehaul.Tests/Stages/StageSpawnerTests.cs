@@ -1,6 +1,8 @@
 using System.Numerics;
-using Orehaul.Engine;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
 
 namespace Orehaul.Tests.Stages;
 
@@ -68,7 +70,7 @@ public sealed class StageSpawnerTests : StageTest
     [InlineData(5)]
     public void AUsedMeteorPointGoesBackAmongTheLastThreeButNeverToTheEnd(int seed)
     {
-        Orehaul.Core.GameConfigManager.instance!.Random = new Orehaul.Core.GameRandom(seed);
+        Orehaul.Core.Flow.GameConfigManager.instance!.Random = new Orehaul.Core.GameRandom(seed);
         var spawner = LoadSpawner(6, 1, s =>
         {
             s.maxMeteorAmount = 1;

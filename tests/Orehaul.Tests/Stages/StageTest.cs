@@ -1,9 +1,14 @@
 using System.Numerics;
 using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Data;
-using Orehaul.Engine;
+using Orehaul.Data.Tables;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Scenes;
 using Orehaul.Stages;
+using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Pieces;
 using Orehaul.Tests.Data;
 
 namespace Orehaul.Tests.Stages;

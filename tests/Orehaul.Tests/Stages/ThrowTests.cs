@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orehaul.Core;
-using Orehaul.Stages;
+using Orehaul.Core.Flow;
+using Orehaul.Stages.Effects;
 
 namespace Orehaul.Tests.Stages;
 

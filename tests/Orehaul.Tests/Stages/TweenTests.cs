@@ -1,7 +1,8 @@
 using System.Numerics;
-using Orehaul.Engine;
 using Orehaul.Engine.Animation;
-using Orehaul.Stages;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Stages.Tweens;
 
 namespace Orehaul.Tests.Stages;
 

@@ -1,8 +1,0 @@
-namespace Orehaul.Engine;
-
-internal enum CallbackKind
-{
-    Update,
-    LateUpdate,
-    FixedStep,
-}

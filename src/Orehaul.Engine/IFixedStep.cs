@@ -1,8 +1,0 @@
-namespace Orehaul.Engine;
-
-/// <summary>Called before each fixed physics step (0.02 s of scaled time by default).</summary>
-public interface IFixedStep
-{
-    /// <summary>The fixed-step callback.</summary>
-    void OnFixedUpdate();
-}

@@ -1,0 +1,211 @@
+using System.Text;
+using Orehaul.Engine.Platform.Logging;
+
+namespace Orehaul.Engine.Platform.Preferences;
+
+/// <summary>
+/// A preferences store kept in one JSON file in the save folder. Changes stay in memory until
+/// <see cref="Save"/>, which writes a temporary file next to the real one, forces it to disk and
+/// renames it over the real one, so that a crash at any point leaves the last complete file.
+/// </summary>
+/// <remarks>
+/// A damaged file is logged, renamed aside to <c>NAME.damaged-TIMESTAMP</c> and never overwritten;
+/// the store then starts empty. A temporary file left by a crashed write is deleted on load.
+/// Failed saves are logged and leave the previous file and the in-memory values intact. A file
+/// that exists but cannot be read (or moved aside) is never overwritten during this run.
+/// </remarks>
+public sealed class FilePreferences : IPreferences
+{
+    /// <summary>The default file name inside the save folder.</summary>
+    public const string DefaultFileName = "prefs.json";
+
+    private static readonly UTF8Encoding strictUtf8 = new(false, true);
+
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly ILog log;
+    private bool dirty;
+
+    // Set when a file exists that could not be read or moved aside: writing would destroy it.
+    private bool saveBlocked;
+    private bool blockReported;
+
+    /// <summary>Opens the store in <paramref name="folder"/>, loading the file if there is one.</summary>
+    public FilePreferences(string folder, ILog? log = null, string fileName = DefaultFileName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
+        this.log = log ?? ConsoleLog.Instance;
+        FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
+        Load();
+    }
+
+    /// <summary>The full path of the preferences file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The path a damaged file was moved to when this store was opened, if any.</summary>
+    public string? DamagedFilePath { get; private set; }
+
+    private string TempPath => FilePath + ".tmp";
+
+    /// <summary>Test hook: runs after the temporary file is on disk and before it replaces the real one.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    /// <inheritdoc/>
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+
+    /// <inheritdoc/>
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+
+    /// <inheritdoc/>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+
+    /// <inheritdoc/>
+    /// <exception cref="ArgumentException">The key or value is not valid UTF-16 text (a lone surrogate), which the file could not keep exactly.</exception>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, PreferenceValue.Of(CheckText(value, nameof(value))));
+    }
+
+    /// <inheritdoc/>
+    public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
+
+    /// <inheritdoc/>
+    public void SetFloat(string key, float value) => Put(key, PreferenceValue.Of(value));
+
+    /// <inheritdoc/>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <inheritdoc/>
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    /// <inheritdoc/>
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Writes the store to its file if anything changed since it was loaded or last saved.</summary>
+    public void Save()
+    {
+        if (!dirty)
+            return;
+        if (saveBlocked)
+        {
+            // The game saves every second or so; one line is enough.
+            if (!blockReported)
+                log.Error($"Preferences not saved: {FilePath} could not be read and is left untouched.");
+            blockReported = true;
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                PreferencesFile.Write(stream, values);
+                stream.Flush(flushToDisk: true);
+            }
+
+            BeforeReplace?.Invoke();
+            File.Move(TempPath, FilePath, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            TryDelete(TempPath);
+        }
+    }
+
+    private void Put(string key, PreferenceValue value)
+    {
+        CheckText(key, nameof(key));
+        values[key] = value;
+        dirty = true;
+    }
+
+    private static string CheckText(string text, string paramName)
+    {
+        ArgumentNullException.ThrowIfNull(text, paramName);
+        try
+        {
+            strictUtf8.GetByteCount(text);
+        }
+        catch (EncoderFallbackException e)
+        {
+            throw new ArgumentException("The text holds a lone surrogate and cannot be stored exactly.", paramName, e);
+        }
+
+        return text;
+    }
+
+    private void Load()
+    {
+        // A temporary file is only ever complete-but-unrenamed or partial; the real file is the
+        // last one known to be whole, so the leftover goes.
+        TryDelete(TempPath);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not read preferences file {FilePath}: {e.Message}; starting with empty preferences.");
+            saveBlocked = true;
+            return;
+        }
+
+        try
+        {
+            foreach (var (key, value) in PreferencesFile.Read(bytes))
+                values[key] = value;
+        }
+        catch (FormatException e)
+        {
+            values.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private void SetAside(string problem)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
+        var target = $"{FilePath}.damaged-{stamp}";
+        for (var n = 2; File.Exists(target); n++)
+            target = $"{FilePath}.damaged-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath, target);
+            DamagedFilePath = target;
+            log.Error($"Preferences file {FilePath} is damaged: {problem}. Kept it as {target}; starting with empty preferences.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Preferences file {FilePath} is damaged: {problem}. Could not move it aside ({e.Message}); starting with empty preferences.");
+            saveBlocked = true;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next save replaces it.
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Orehaul.Engine.Platform.Preferences;
+
+/// <summary>One typed preferences value; kept unboxed so that reads and writes allocate nothing.</summary>
+internal readonly record struct PreferenceValue(PreferenceKind Kind, string? Text, int Int, float Float)
+{
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, value, 0, 0f);
+
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, null, value, 0f);
+
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, null, 0, value);
+}

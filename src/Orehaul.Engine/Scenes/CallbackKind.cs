@@ -1,0 +1,8 @@
+namespace Orehaul.Engine.Scenes;
+
+internal enum CallbackKind
+{
+    Update,
+    LateUpdate,
+    FixedStep,
+}

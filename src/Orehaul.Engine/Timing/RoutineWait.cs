@@ -1,0 +1,10 @@
+namespace Orehaul.Engine.Timing;
+
+internal enum RoutineWait
+{
+    Frame,
+    ScaledSeconds,
+    RealSeconds,
+    Routine,
+    Until,
+}

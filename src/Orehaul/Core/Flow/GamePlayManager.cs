@@ -1,0 +1,338 @@
+using System.Collections;
+using Orehaul.Actors;
+using Orehaul.Data;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.Timing;
+using Orehaul.Services;
+using Orehaul.Stages;
+using Orehaul.UI;
+
+namespace Orehaul.Core.Flow;
+
+/// <summary>
+/// Runs one stage of play: chooses the catalogue stage and the shown number (with the loop after
+/// the last stage), starts the stage, records the result, and runs the magnet countdown and the
+/// haptic pacing.
+/// </summary>
+public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
+{
+    private const int LoopBase = 10000;
+    private const int StepsPerGroup = 10;
+    private const int MaxStarEntries = 6;
+    private const double HapticInterval = 0.05;
+    private const float MagnetTick = 0.2f;
+
+    /// <summary>Play starts at once without the lobby; the exit button is hidden and a stage failure is ignored.</summary>
+    public bool characterIdleMode;
+
+    /// <summary>The stage is loaded while the lobby is shown, rather than when play starts.</summary>
+    public bool stageLoadLobby;
+
+    /// <summary>The carrier.</summary>
+    public Player? player;
+
+    /// <summary>The game variant.</summary>
+    public TestType type = TestType.A;
+
+    /// <summary>When true, no ads are shown and rewarded offers are granted at once.</summary>
+    public bool AdsOff;
+
+    private Camera? camera;
+    private bool focusSpaceShipMat;
+    private bool startPlay;
+    private UIPlay? hud;
+
+    /// <summary>Catalogue number of the stage in play.</summary>
+    public int currentStageNo { get; private set; }
+
+    /// <summary>True from play start until the result is shown.</summary>
+    public bool IsStartPlay => startPlay;
+
+    public Routine? magneticItemCo { get; private set; }
+
+    /// <summary>Stars of the last cleared stage.</summary>
+    public int resultStar { get; private set; }
+
+    /// <summary>Real time of the last haptic tap.</summary>
+    public double hapticTime { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>The stage number the HUD was last given.</summary>
+    public int ShownStageNo { get; private set; }
+
+    public Camera? GetCamera => camera;
+
+    public TestType GetTestType => type;
+
+    public Player? GetMyPlayer => player;
+
+    public bool IsFocusSpaceShipMat
+    {
+        get => focusSpaceShipMat;
+        set => focusSpaceShipMat = value;
+    }
+
+    public int InterstitialIntervalMin => GameConfigManager.instance?.interstitialIntervalMin ?? GameManager.DefaultInterstitialInterval;
+
+    public int InterstitialIntervalMax => GameConfigManager.instance?.interstitialIntervalMax ?? GameManager.DefaultInterstitialInterval;
+
+    private static UserDataManager? User => UserDataManager.instance;
+
+    private static StageManager? Stages => StageManager.instance;
+
+    /// <summary>The play HUD of the scene, if there is one.</summary>
+    public UIPlay? GetHud => hud.IsAlive() ? hud : hud = Scene.FindComponent<UIPlay>();
+
+    private UIPlay? Hud => GetHud;
+
+    /// <inheritdoc/>
+    public override void Init()
+    {
+        base.Init();
+        if (Scene.GetManager<GamePlayManager>() == this && GameManager.instance is { } game)
+            game.GamePlay = this;
+    }
+
+    protected override void OnStart() => camera ??= Camera.GetMain(Scene);
+
+    /// <summary>Sets the play camera; none means the scene's main camera.</summary>
+    public void SetCamera(Camera? cam) => camera = cam ?? Camera.GetMain(Scene);
+
+    /// <summary>Chooses and loads the stage, prepares the player, and starts the stage one second later.</summary>
+    public void Load()
+    {
+        Hud?.StartPlay();
+        var user = User;
+        currentStageNo = user?.StageNo ?? 1;
+        if (stageLoadLobby)
+            LoadChosenStage();
+
+        if (characterIdleMode)
+            StartPlay();
+
+        Stages?.GetCurrentStage()?.LoadFacility();
+        if (player.IsAlive())
+            player.GameObject.SetActive(false);
+
+        GameManager.instance?.Delay(1f, () =>
+        {
+            var ui = UIManager.instance;
+            ui?.ShowLoading(false);
+            ui?.LoadComplete();
+            StartStage();
+        });
+    }
+
+    /// <summary>Marks play as started, loading the stage first when the lobby did not.</summary>
+    public void StartPlay()
+    {
+        currentStageNo = User?.StageNo ?? 1;
+        if (!stageLoadLobby)
+            Stages?.LoadStage(currentStageNo);
+        startPlay = true;
+    }
+
+    /// <summary>Activates the player and resumes the stage: player placed, spawner started.</summary>
+    public void StartStage()
+    {
+        if (player.IsAlive())
+            player.GameObject.SetActive(true);
+        var stage = Stages?.GetCurrentStage();
+        if (stage is not null)
+        {
+            // Until the intro sequence exists a first play starts the way a resumed one does.
+            stage.SetPlayerPos();
+            stage.StartSpawn();
+        }
+
+        ShowMagneticItemInfo();
+    }
+
+    /// <summary>Records the result as the ending starts: stars, block file, stage wipe, analytics, next stage number.</summary>
+    public void StageClearSave()
+    {
+        var user = User;
+        var stages = Stages;
+        var stage = stages?.GetCurrentStage();
+        var stars = stage?.GetResultStar() ?? 0;
+        if (user is not null)
+        {
+            if (user.GetResultStar().Count > MaxStarEntries)
+                user.ClearResultStar();
+            user.AddResultStar(stars);
+        }
+
+        resultStar = stars;
+        stage?.ClearStageData();
+        user?.ClearUserData();
+
+        var loop = user?.StageNoLoop ?? 0;
+        var level = Analytics.LevelId(currentStageNo, loop);
+        Analytics.instance?.SendStageClear(currentStageNo, loop);
+        Scene.Log.Info("StageEvent " + level);
+
+        var count = stages?.GetTotalStageCount() ?? 0;
+        if (currentStageNo + 1 > count)
+        {
+            user?.AddStageLoop();
+            currentStageNo = count;
+            user?.SetStageRandom(stages?.GetStageRandom() ?? 0);
+        }
+        else
+        {
+            currentStageNo++;
+        }
+
+        user?.SetStage(currentStageNo);
+    }
+
+    /// <summary>Shows the clear panel once per played stage.</summary>
+    public void StageClear()
+    {
+        if (!startPlay)
+            return;
+        startPlay = false;
+        Hud?.ShowResult(true, resultStar);
+        focusSpaceShipMat = false;
+    }
+
+    public void StageFail()
+    {
+        if (characterIdleMode || !startPlay)
+            return;
+        startPlay = false;
+        Hud?.ShowResult(false, 0);
+    }
+
+    /// <summary>Unloads the stage and, outside idle mode, loads the stored stage behind the lobby when configured.</summary>
+    public void EndPlay()
+    {
+        Stages?.UnloadStage();
+        if (characterIdleMode)
+            return;
+        if (stageLoadLobby)
+            Stages?.LoadStage(User?.StageNo ?? 1);
+        if (CameraQuaterScript.IsInstance() && CameraQuaterScript.instance!.GetComponent<Camera>() is { } rigCamera)
+            rigCamera.Enabled = true;
+    }
+
+    /// <summary>Debug jump one stage back without clearing.</summary>
+    public void PrevStage()
+    {
+        var user = User;
+        if (user is null)
+            return;
+        user.SetStage(Math.Max(user.StageNo - 1, 1));
+        JumpToStored(user);
+    }
+
+    /// <summary>Debug jump one stage forward without clearing.</summary>
+    public void NextStage()
+    {
+        var user = User;
+        if (user is null)
+            return;
+        var n = user.StageNo + 1;
+        var count = Stages?.GetTotalStageCount() ?? 0;
+        if (n > count)
+        {
+            user.AddStageLoop();
+            n = count;
+        }
+
+        user.SetStage(Math.Max(n, 1));
+        JumpToStored(user);
+    }
+
+    /// <summary>One haptic tap, at most one every 0.05 s of real time, and only with vibration on.</summary>
+    public void HapticTick()
+    {
+        var now = Clock.RealtimeSinceStartup;
+        if (now - hapticTime < HapticInterval)
+            return;
+        if ((User?.GetVibState() ?? 0) == 0)
+            Scene.Services.Haptics.Medium();
+        hapticTime = now;
+    }
+
+    /// <summary>Switches the magnet boost and its countdown on while a boost is running, off otherwise.</summary>
+    public void ShowMagneticItemInfo()
+    {
+        var user = User;
+        if (user is null || user.CheckDropMagneticItem())
+        {
+            SetMagnet(false);
+            return;
+        }
+
+        SetMagnet(true);
+        StopRoutine(magneticItemCo);
+        var expiry = user.GetDropMagneticItemTime() + (GameConfigManager.instance?.MagneticItemDuration ?? 180);
+        magneticItemCo = StartRoutine(MagnetCountdown(expiry));
+    }
+
+    /// <summary>The step of the lobby strip for <paramref name="stageNo"/>: its place, 1 to 10, in its group of ten.</summary>
+    public static int GetStageStep(int stageNo) => (((stageNo - 1) % StepsPerGroup) + StepsPerGroup) % StepsPerGroup + 1;
+
+    /// <summary>The stage number shown for catalogue progress <paramref name="stageNo"/> and loop counter <paramref name="stageNoLoop"/>.</summary>
+    public static int GetShownStageNo(int stageNo, int stageNoLoop) => stageNoLoop >= 1 ? stageNo + stageNoLoop - LoopBase : stageNo;
+
+    private void LoadChosenStage()
+    {
+        var user = User;
+        var stages = Stages;
+        var loop = user?.StageNoLoop ?? 0;
+        if (loop < 1)
+        {
+            stages?.LoadStage(currentStageNo);
+        }
+        else if (currentStageNo < (stages?.GetTotalStageCount() ?? 0))
+        {
+            currentStageNo++;
+            user?.ResetStageLoop();
+            stages?.LoadStage(currentStageNo);
+        }
+        else
+        {
+            var random = user?.StageNoRandom ?? 0;
+            stages?.LoadStage(random != 0 ? random : stages.GetTotalStageCount());
+        }
+
+        ShownStageNo = GetShownStageNo(currentStageNo, user?.StageNoLoop ?? 0);
+        Hud?.SetStageNo(ShownStageNo);
+    }
+
+    private void JumpToStored(UserDataManager user)
+    {
+        Stages?.LoadStage(user.StageNo);
+        Stages?.GetCurrentStage()?.LoadFacility();
+        StartStage();
+    }
+
+    private void SetMagnet(bool on)
+    {
+        if (player.IsAlive())
+            player.SetMagnetic(on);
+        Hud?.ShowMagneticInfo(on);
+    }
+
+    private IEnumerator MagnetCountdown(int expiry)
+    {
+        var wait = new WaitForSeconds(MagnetTick);
+        while (true)
+        {
+            var now = (long)Math.Floor(TimeManager.instance?.GetGameTime() ?? 0.0);
+            var remaining = (int)(expiry - now);
+            Hud?.SetMagneticTime(remaining);
+            if (remaining <= 0)
+            {
+                SetMagnet(false);
+                magneticItemCo = null;
+                yield break;
+            }
+
+            yield return wait;
+        }
+    }
+}

@@ -1,9 +1,0 @@
-using System.Text.Json.Serialization;
-
-namespace Orehaul.Core;
-
-[JsonSerializable(typeof(SettingsFile))]
-[JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
-internal sealed partial class SettingsJsonContext : JsonSerializerContext
-{
-}

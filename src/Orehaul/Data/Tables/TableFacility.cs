@@ -1,0 +1,20 @@
+using Orehaul.Core;
+
+namespace Orehaul.Data.Tables;
+
+/// <summary>The facility table: every facility of every stage, with its unlock price.</summary>
+public sealed class TableFacility
+{
+    public const string FileName = "Facility.csv";
+
+    public List<TableFacilityInfo> data = [];
+
+    internal static TableFacility Read(string folder) => new() { data = TableReader.Read<TableFacilityInfo>(folder, FileName, Resolve) };
+
+    private static void Resolve(TableFacilityInfo row)
+    {
+        row.UnlockRes01Enum = TableReader.ParseName<ResourceType>(row.UnlockRes01, nameof(row.UnlockRes01));
+        row.UnlockRes02Enum = TableReader.ParseName<ResourceType>(row.UnlockRes02, nameof(row.UnlockRes02));
+        row.UnlockRes03Enum = TableReader.ParseName<ResourceType>(row.UnlockRes03, nameof(row.UnlockRes03));
+    }
+}

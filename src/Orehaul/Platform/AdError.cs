@@ -1,4 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>Why an ad could not be loaded or shown.</summary>
-public readonly record struct AdError(int Code, string Message);

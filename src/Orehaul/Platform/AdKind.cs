@@ -1,9 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>The kind of ad in an ad event.</summary>
-public enum AdKind
-{
-    Banner,
-    Interstitial,
-    RewardedVideo,
-}

@@ -1,8 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>Which attribution back end receives the data.</summary>
-public enum AttributionEnvironment
-{
-    Sandbox,
-    Production,
-}

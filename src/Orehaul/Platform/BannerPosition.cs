@@ -1,8 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>Where the banner strip sits on the screen.</summary>
-public enum BannerPosition
-{
-    BottomCenter,
-    TopCenter,
-}

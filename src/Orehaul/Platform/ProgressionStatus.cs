@@ -1,9 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>The status of a progression event of the analytics SDK.</summary>
-public enum ProgressionStatus
-{
-    Start,
-    Complete,
-    Fail,
-}

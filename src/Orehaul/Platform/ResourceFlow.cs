@@ -1,8 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>Whether a resource event adds to the player's resources or takes from them.</summary>
-public enum ResourceFlow
-{
-    Source,
-    Sink,
-}

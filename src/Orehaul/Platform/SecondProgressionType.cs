@@ -1,9 +1,0 @@
-namespace Orehaul.Platform;
-
-/// <summary>The kind of a progression event of the second analytics SDK.</summary>
-public enum SecondProgressionType
-{
-    Started,
-    Completed,
-    Failed,
-}

@@ -1,9 +1,0 @@
-using Orehaul.Engine;
-
-namespace Orehaul.Stages;
-
-/// <summary>Marks a pooled instance with the template it was made from, so that it goes back to the right list.</summary>
-public sealed class ObjectPoolItem : Component
-{
-    public Template? proto;
-}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Physics;
+using Orehaul.Engine.Scenes;
+
+namespace Orehaul.Stages.Pieces;
+
+/// <summary>A resource piece: lies on the ground, is carried on a stack, or flies into a facility.</summary>
+public sealed class OrePiece : Component, IFrameUpdate
+{
+    /// <summary>The tag every piece object carries.</summary>
+    public const string PieceTag = "OrePiece";
+
+    private const float GlideFactor = 0.2f;
+    private const float GlideStop = 0.001f;
+    private const float ThrowForce = 100f;
+
+    private bool isPickup;
+    private bool isSpaceShipMat;
+
+    /// <summary>Item number of the piece kind, stored in the saved stack lists.</summary>
+    public int index;
+
+    public ResourceType type = ResourceType.Gold;
+
+    /// <summary>Resource value of the piece when paying a facility.</summary>
+    public int amount = 1;
+
+    /// <summary>Trail shown while the piece flies.</summary>
+    public GameObject? trail;
+
+
+    public bool move { get; private set; }
+
+    /// <summary>Where the piece glides to inside its stack, in local space.</summary>
+    public Vector3 MoveTarget { get; private set; }
+
+    public int GetIndex => index;
+
+    public ResourceType GetResourceType => type;
+
+    public int GetAmount => amount;
+
+    /// <summary>The piece belongs to an actor and must not be collected again.</summary>
+    public bool IsPickup => isPickup;
+
+    public bool IsSpaceShipMat => isSpaceShipMat;
+
+    /// <summary>True for the four rare spaceship materials.</summary>
+    public static bool IsSpaceShipType(ResourceType t) => t is >= ResourceType.Mineral_101 and <= ResourceType.Mineral_104;
+
+    protected override void OnCreate() => isSpaceShipMat = IsSpaceShipType(type);
+
+    /// <summary>Marks the piece as belonging to an actor.</summary>
+    public void SetPickuped() => isPickup = true;
+
+    /// <summary>Glides the piece to <paramref name="movePos"/> in its parent's space.</summary>
+    public void Resort(Vector3 movePos)
+    {
+        MoveTarget = movePos;
+        move = true;
+    }
+
+    /// <summary>The glide target while gliding, else the current local position.</summary>
+    public Vector3 GetPosition() => move ? MoveTarget : Transform.LocalPosition;
+
+    public void SetTrail(bool show) => trail?.SetActive(show);
+
+    /// <summary>Drops the piece out of a stack onto the stage; it can be collected again one second later.</summary>
+    public void Throw()
+    {
+        var stage = StageManager.instance?.GetCurrentStage();
+        if (stage is not null)
+            Transform.SetParent(stage.Transform, worldPositionStays: true);
+        move = false;
+        var body = GetComponent<Rigidbody>();
+        if (body is not null)
+            body.IsKinematic = false;
+        var box = GetComponent<BoxCollider>();
+        if (box is not null)
+            box.Enabled = true;
+
+        var rng = GameConfigManager.Rng;
+        var force = PieceKick.UpForce(Transform, rng, ThrowForce);
+        var torque = PieceKick.Tumble(Transform, rng);
+        body?.AddForce(force);
+        body?.AddTorque(torque);
+        GameManager.instance?.Delay(1f, ReleasePickup);
+    }
+
+    public void OnUpdate()
+    {
+        if (!move)
+            return;
+        var local = Transform.LocalPosition;
+        local += (MoveTarget - local) * GlideFactor;
+        Transform.LocalPosition = local;
+        if (Vector3.Distance(local, MoveTarget) < GlideStop)
+            move = false;
+    }
+
+    private void ReleasePickup() => isPickup = false;
+}
