@@ -10,7 +10,7 @@ using Raylib_cs;
 namespace Orehaul.Desktop;
 
 /// <summary>
-/// The windowed run: a resizable 1280 x 720 raylib window at 60 fps that ticks the game on the
+/// The windowed run: a resizable 1280 x 720 raylib window at 60 fps (or the <c>--max-fps</c> cap) that ticks the game on the
 /// wall clock, draws the scene and the overlays, pauses the game while minimised or unfocused and
 /// stops when <c>--frames</c> or <c>--seconds</c> is reached, writing <c>--screenshot</c> first.
 /// </summary>
@@ -38,7 +38,7 @@ internal sealed class DesktopApp : IDisposable
         overlay = new DebugOverlay(options.DebugTools || options.BenchRender);
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
         input = new DesktopInput(new UiRouterPointer());
-        var display = new RaylibDisplaySettings { Uncapped = options.BenchRender };
+        var display = new RaylibDisplaySettings { FrameCap = options.MaxFps ?? (options.BenchRender ? 0 : null) };
         display.Apply();
         SceneSetup.Build(host, options, display);
         haptics = new DesktopHaptics(() => clock.Elapsed.TotalSeconds);
@@ -132,9 +132,10 @@ internal sealed class DesktopApp : IDisposable
             {
                 var elapsed = clock.Elapsed.TotalSeconds - benchStart;
                 var measured = frames - BenchWarmupFrames;
+                var cap = options.MaxFps is > 0 ? $"capped at {options.MaxFps} fps" : "uncapped";
                 Console.WriteLine(
                     $"bench-render: {RenderBench.Cubes} cubes, the ground and their blob shadows ({renderer.InstancesDrawn} instances in {renderer.DrawCalls} draw calls) at {width}x{height}: " +
-                    $"{measured / elapsed:0.0} fps average, {elapsed * 1000.0 / measured:0.00} ms per frame over {elapsed:0.0} s (uncapped)");
+                    $"{measured / elapsed:0.0} fps average, {elapsed * 1000.0 / measured:0.00} ms per frame over {elapsed:0.0} s ({cap})");
             }
 
             if (done)

@@ -9,7 +9,7 @@ internal static class LaunchCommandLine
 
     public const string Usage =
         "Usage: Orehaul.Desktop [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
-        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools]";
+        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--max-fps N]";
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns null with <paramref name="exitCode"/> set when the
@@ -27,9 +27,10 @@ internal static class LaunchCommandLine
         var sandbox = new Option<bool>("--sandbox") { Description = "Open the engine sandbox scene instead of the game." };
         var bench = new Option<bool>("--bench-render") { Description = "Draw a 1,000-cube scene for a few seconds and print the frame rate." };
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
+        var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window at N frames per second (0: uncapped).", HelpName = "N" };
         var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
         {
-            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools,
+            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps,
         };
 
         var result = root.Parse(args);
@@ -55,6 +56,10 @@ internal static class LaunchCommandLine
                 problems.Add("--screenshot needs a file name ending in .png.");
             if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(bench)))
                 problems.Add("--headless draws nothing: it cannot take --screenshot or --bench-render.");
+            if (result.GetValue(maxFps) is < 0)
+                problems.Add("--max-fps must be 0 (uncapped) or a positive whole number.");
+            if (result.GetValue(headless) && result.GetValue(maxFps) is not null)
+                problems.Add("--headless runs as fast as it can: it cannot take --max-fps.");
         }
 
         if (problems.Count > 0)
@@ -78,6 +83,7 @@ internal static class LaunchCommandLine
             Sandbox = result.GetValue(sandbox),
             BenchRender = result.GetValue(bench),
             DebugTools = result.GetValue(debugTools),
+            MaxFps = result.GetValue(maxFps),
         };
     }
 }

@@ -23,6 +23,9 @@ internal sealed record LaunchOptions
 
     public bool DebugTools { get; init; }
 
+    /// <summary>The frame cap of a windowed run (0: uncapped); null leaves it to the game (and lifts it for <c>--bench-render</c>).</summary>
+    public int? MaxFps { get; init; }
+
     /// <summary>True when the run stops by itself, so window focus must not pause it.</summary>
     public bool IsAutomated => Frames is not null || Seconds is not null || Screenshot is not null || BenchRender;
 }

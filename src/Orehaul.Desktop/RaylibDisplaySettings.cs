@@ -8,8 +8,8 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
 {
     private int targetFrameRate = 60;
 
-    /// <summary>When set (benchmarks), frames are not capped whatever the game asks.</summary>
-    public bool Uncapped { get; init; }
+    /// <summary>When set (<c>--max-fps</c>, benchmarks), this cap wins over whatever the game asks; 0 is uncapped.</summary>
+    public int? FrameCap { get; init; }
 
     public int TargetFrameRate
     {
@@ -24,5 +24,5 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
     /// <summary>Kept only: a desktop screen's sleep is the system's business.</summary>
     public int ScreenSleepTimeout { get; set; } = IDisplaySettings.NeverSleep;
 
-    public void Apply() => Raylib.SetTargetFPS(Uncapped ? 0 : targetFrameRate > 0 ? targetFrameRate : 60);
+    public void Apply() => Raylib.SetTargetFPS(FrameCap ?? (targetFrameRate > 0 ? targetFrameRate : 60));
 }
