@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 
 namespace Orehaul.Desktop;
 
@@ -8,7 +9,7 @@ internal static class LaunchCommandLine
     public const int UsageExitCode = 2;
 
     public const string Usage =
-        "Usage: Orehaul.Desktop [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
+        "Usage: Orehaul [--version] [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
         "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--max-fps N]";
 
     /// <summary>
@@ -32,6 +33,11 @@ internal static class LaunchCommandLine
         {
             saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps,
         };
+        foreach (var option in root.Options)
+        {
+            if (option is VersionOption version)
+                version.Action = new PrintVersion();
+        }
 
         var result = root.Parse(args);
         exitCode = 0;
@@ -85,5 +91,16 @@ internal static class LaunchCommandLine
             DebugTools = result.GetValue(debugTools),
             MaxFps = result.GetValue(maxFps),
         };
+    }
+
+    // The built-in version action prints the bare version of the entry assembly; players and
+    // scripts expect the game's name before it, from the game's own stamped version.
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine(GameInfo.TitleAndVersion);
+            return 0;
+        }
     }
 }

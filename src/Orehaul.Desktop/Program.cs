@@ -7,6 +7,8 @@ internal static class Program
         var options = LaunchCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
         if (options is null)
             return exitCode;
+        if (!ContentGate.Passes(options, Console.Error))
+            return ContentGate.ExitCode;
 
         // A window-less machine crashes inside raylib's first call, so the headless run must be
         // chosen before anything touches it.

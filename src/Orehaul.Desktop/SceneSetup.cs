@@ -18,8 +18,14 @@ internal static class SceneSetup
     /// </summary>
     public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null)
     {
-        if (!options.Headless || options.SaveDir is not null)
+        var fileBacked = !options.Headless || options.SaveDir is not null;
+        if (fileBacked)
             host.Scene.Services = PlatformServices.CreateForDesktop(options.SaveDir);
+        // The first line of every log names the build, so that a player's log says what ran.
+        var log = host.Scene.Services.Log;
+        log.Info(GameInfo.TitleAndVersion);
+        if (fileBacked)
+            log.Info("Saves and logs are kept in " + host.Scene.Services.SaveFolder);
         if (display is not null)
             host.Scene.Services.Display = display;
         var seed = options.Seed ?? DefaultSeed;

@@ -6,12 +6,6 @@ namespace Orehaul.Engine.Platform;
 /// </summary>
 public sealed class DataFolders
 {
-    /// <summary>The folder name under the per-user application data folder.</summary>
-    public const string AppFolderName = "Orehaul";
-
-    /// <summary>The hidden folder name under the home folder when there is no application data folder.</summary>
-    public const string HomeFolderName = ".orehaul";
-
     /// <summary>
     /// Resolves both folders. A null override means the default: the per-user data folder
     /// (<see cref="DefaultSaveFolder()"/>) and <c>content</c> beside the executable.
@@ -39,23 +33,8 @@ public sealed class DataFolders
         return SaveFolder;
     }
 
-    /// <summary>
-    /// The per-user data folder of this machine: the local application data folder plus
-    /// <c>Orehaul</c>, else the home folder plus <c>.orehaul</c>, else <c>orehaul-data</c> in the
-    /// working folder when the environment names neither.
-    /// </summary>
-    public static string DefaultSaveFolder() => DefaultSaveFolder(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultSaveFolder(string? localAppData, string? home)
-    {
-        if (!string.IsNullOrWhiteSpace(localAppData))
-            return Path.Combine(localAppData, AppFolderName);
-        if (!string.IsNullOrWhiteSpace(home))
-            return Path.Combine(home, HomeFolderName);
-        return Path.Combine(Environment.CurrentDirectory, "orehaul-data");
-    }
+    /// <summary>The per-user data folder of this machine (see <see cref="UserDataLocation"/>).</summary>
+    public static string DefaultSaveFolder() => UserDataLocation.ForThisMachine();
 
     private static string? Resolve(string? path, string paramName)
     {

@@ -4,15 +4,6 @@ namespace Orehaul.Engine.Tests.Platform;
 
 public sealed class DataFoldersTests
 {
-    [Theory]
-    [InlineData("/data/local", "/home/miner", "/data/local/Orehaul")]
-    [InlineData("", "/home/miner", "/home/miner/.orehaul")]
-    [InlineData(null, "/home/miner", "/home/miner/.orehaul")]
-    public void DefaultSaveFolderFallsBackToTheHomeFolder(string? localAppData, string home, string expected)
-    {
-        Assert.Equal(expected, DataFolders.DefaultSaveFolder(localAppData, home).Replace('\\', '/'));
-    }
-
     [Fact]
     public void OverridesWinAndTheSaveFolderIsMadeOnDemand()
     {
