@@ -18,11 +18,11 @@ internal static class LaunchCommandLine
     /// </summary>
     public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
-        var saveDir = new Option<string?>("--save-dir") { Description = "Keep preferences, block files and logs in DIR.", HelpName = "DIR" };
+        var saveDir = new Option<string?>("--save-dir") { Description = "Keep preferences, block files and logs in DIR (default: the per-user data folder; for --headless, a private temporary folder removed at exit).", HelpName = "DIR" };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
         var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before stopping.", HelpName = "FILE" };
-        var headless = new Option<bool>("--headless") { Description = "Run without a window or GPU, as fast as possible, with a fixed step." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window or GPU, as fast as possible, with a fixed step. Without --save-dir it keeps nothing: preferences in memory, block files in a private temporary folder removed at exit." };
         var fixedDt = new Option<float?>("--fixed-dt") { Description = "Drive every frame with this delta (deterministic runs).", HelpName = "SECONDS" };
         var seed = new Option<int?>("--seed") { Description = "Seed every random draw of the game.", HelpName = "N" };
         var sandbox = new Option<bool>("--sandbox") { Description = "Open the engine sandbox scene instead of the game." };

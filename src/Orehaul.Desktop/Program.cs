@@ -1,3 +1,5 @@
+using Orehaul.Engine.Platform.Files;
+
 namespace Orehaul.Desktop;
 
 internal static class Program
@@ -12,6 +14,14 @@ internal static class Program
 
         // A window-less machine crashes inside raylib's first call, so the headless run must be
         // chosen before anything touches it.
-        return options.Headless ? HeadlessRunner.Run(options) : DesktopApp.Run(options);
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : DesktopApp.Run(options);
+        }
+        catch (SaveFolderInUseException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 }

@@ -4,6 +4,7 @@ using Orehaul.Desktop.DebugTools;
 using Orehaul.Desktop.Sandbox;
 using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Files;
 
 namespace Orehaul.Desktop;
 
@@ -14,13 +15,16 @@ internal static class SceneSetup
 
     /// <summary>
     /// Wires the services (the file-backed desktop ones, except for a headless run without
-    /// <c>--save-dir</c>, which keeps the in-memory defaults) and builds the first scene.
+    /// <c>--save-dir</c>, which keeps its preferences in memory and its block files in a private
+    /// temporary folder removed at exit) and builds the first scene.
     /// </summary>
+    /// <exception cref="SaveFolderInUseException">Another running copy of the game uses the save folder.</exception>
     public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null)
     {
         var fileBacked = !options.Headless || options.SaveDir is not null;
-        if (fileBacked)
-            host.Scene.Services = PlatformServices.CreateForDesktop(options.SaveDir);
+        host.Scene.Services = fileBacked
+            ? PlatformServices.CreateForDesktop(options.SaveDir)
+            : PlatformServices.CreateForPrivateRun();
         // The first line of every log names the build, so that a player's log says what ran.
         var log = host.Scene.Services.Log;
         log.Info(GameInfo.TitleAndVersion);

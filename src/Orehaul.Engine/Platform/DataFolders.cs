@@ -1,3 +1,5 @@
+using Orehaul.Engine.Platform.Files;
+
 namespace Orehaul.Engine.Platform;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed class DataFolders
     /// <exception cref="UnauthorizedAccessException">The folder cannot be created.</exception>
     public string EnsureSaveFolder()
     {
-        Directory.CreateDirectory(SaveFolder);
+        OwnerOnly.CreateFolder(SaveFolder);
         return SaveFolder;
     }
 

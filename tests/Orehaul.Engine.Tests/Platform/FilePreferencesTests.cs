@@ -1,3 +1,4 @@
+using Orehaul.Engine.Platform.Files;
 using Orehaul.Engine.Platform.Preferences;
 
 namespace Orehaul.Engine.Tests.Platform;
@@ -148,9 +149,26 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("""{"version":1,"values":{"a":{"float":1e50}}}""")]
     [InlineData("""{"version":1,"values":{"a":{"float":"big"}}}""")]
     [InlineData("""{"version":1,"values":{"a":{"bool":true}}}""")]
-    public void DamagedFileIsReportedKeptAsideAndNeverOverwritten(string text)
+    [InlineData("""{"version":"1","values":{}}""")]
+    [InlineData("""{"version":null,"values":{}}""")]
+    [InlineData("""{"version":1.5,"values":{}}""")]
+    [InlineData("""{"version":1,"values":{"a\ud800":{"int":1}}}""")]
+    [InlineData("""{"version":1,"values":{"a":{"string":"\udc00x"}}}""")]
+    public void DamagedFileIsReportedKeptAsideAndNeverOverwritten(string text) => DamagedBytesAreKeptAside(System.Text.Encoding.UTF8.GetBytes(text));
+
+    public static TheoryData<byte[]> NotUtf8 => new()
     {
-        File.WriteAllText(PrefsPath, text);
+        // A key, then a value, then a type name holding a byte that UTF-8 never uses.
+        Concat("{\"version\":1,\"values\":{\"a", [0xFF], "\":{\"int\":1}}}"),
+        Concat("{\"version\":1,\"values\":{\"a\":{\"string\":\"x", [0xC3, 0x28], "\"}}}"),
+        Concat("{\"version\":1,\"values\":{\"a\":{\"str", [0x80], "ing\":\"x\"}}}"),
+    };
+
+    [Theory]
+    [MemberData(nameof(NotUtf8))]
+    public void DamagedBytesAreKeptAside(byte[] bytes)
+    {
+        File.WriteAllBytes(PrefsPath, bytes);
 
         var prefs = Open();
         Assert.False(prefs.HasKey("a"));
@@ -162,9 +180,12 @@ public sealed class FilePreferencesTests : IDisposable
 
         prefs.SetInt("a", 9);
         prefs.Save();
-        Assert.Equal(text, File.ReadAllText(folder.File(damaged)));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File(damaged)));
         Assert.Equal(9, Open().GetInt("a"));
     }
+
+    private static byte[] Concat(string before, byte[] middle, string after) =>
+        [.. System.Text.Encoding.UTF8.GetBytes(before), .. middle, .. System.Text.Encoding.UTF8.GetBytes(after)];
 
     [Fact]
     public void TextThatUtf8CannotHoldIsRefused()
@@ -192,16 +213,60 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableFileIsNeverOverwritten()
+    public void FolderInPlaceOfTheFileIsKeptAsideAndTheStoreStartsFresh()
     {
         Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "inside"), "kept");
         var prefs = Open();
         prefs.SetInt("a", 1);
         prefs.Save();
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("a folder stands where the file belongs", error);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(prefs.DamagedFilePath!, "inside")));
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void FailingSavesAreToldOnceUntilASaveWorksAgain()
+    {
+        var failures = new SaveFailures();
+        var started = 0;
+        failures.Started += _ => started++;
+        var prefs = new FilePreferences(folder.Path, log, failures: failures);
+        prefs.BeforeReplace = () => Directory.CreateDirectory(PrefsPath);
+        for (var i = 0; i < 3; i++)
+        {
+            prefs.SetInt("a", i);
+            prefs.Save();
+        }
+
+        Assert.Single(log.Errors);
+        Assert.True(failures.IsFailing);
+        Directory.Delete(PrefsPath);
+        prefs.BeforeReplace = null;
+        prefs.SetInt("a", 7);
+        prefs.Save();
+        Assert.False(failures.IsFailing);
+        Assert.Contains(log.Lines, l => l.StartsWith("I Preferences saved to", StringComparison.Ordinal));
+
+        prefs.BeforeReplace = () => Directory.CreateDirectory(PrefsPath);
+        prefs.SetInt("a", 8);
+        prefs.Save();
         prefs.Save();
         Assert.Equal(2, log.Errors.Count());
-        Assert.True(Directory.Exists(PrefsPath));
-        Assert.Empty(folder.Names());
+        Assert.Equal(2, started);
+    }
+
+    [Fact]
+    public void FileIsTheOwnersOnlyOnUnix()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var prefs = Open();
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PrefsPath));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text;
+using Orehaul.Engine.Platform.Files;
 using Orehaul.Engine.Platform.Logging;
 
 namespace Orehaul.Engine.Platform.Preferences;
@@ -9,32 +10,38 @@ namespace Orehaul.Engine.Platform.Preferences;
 /// renames it over the real one, so that a crash at any point leaves the last complete file.
 /// </summary>
 /// <remarks>
-/// A damaged file is logged, renamed aside to <c>NAME.damaged-TIMESTAMP</c> and never overwritten;
-/// the store then starts empty. A temporary file left by a crashed write is deleted on load.
-/// Failed saves are logged and leave the previous file and the in-memory values intact. A file
-/// that exists but cannot be read (or moved aside) is never overwritten during this run.
+/// A file that cannot be used (damaged, unreadable, a folder in its place, another version) is
+/// logged, renamed aside to <c>NAME.damaged-TIMESTAMP</c> and never overwritten; the store then
+/// starts empty. A temporary file left by a crashed write is deleted on load. A failed save is
+/// logged once (again only after a save has worked in between) and leaves the previous file and
+/// the in-memory values intact. A file that cannot be moved aside is never overwritten during this
+/// run. On Unix the file is its owner's only (0600) and the folder is flushed after each rename.
 /// </remarks>
 public sealed class FilePreferences : IPreferences
 {
     /// <summary>The default file name inside the save folder.</summary>
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>The name under which failed saves are reported to <see cref="SaveFailures"/>.</summary>
+    public const string SaveName = "preferences";
+
     private static readonly UTF8Encoding strictUtf8 = new(false, true);
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly ILog log;
+    private readonly SaveFailures failures;
     private bool dirty;
 
     // Set when a file exists that could not be read or moved aside: writing would destroy it.
     private bool saveBlocked;
-    private bool blockReported;
 
     /// <summary>Opens the store in <paramref name="folder"/>, loading the file if there is one.</summary>
-    public FilePreferences(string folder, ILog? log = null, string fileName = DefaultFileName)
+    public FilePreferences(string folder, ILog? log = null, string fileName = DefaultFileName, SaveFailures? failures = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         this.log = log ?? ConsoleLog.Instance;
+        this.failures = failures ?? new SaveFailures();
         FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
         Load();
     }
@@ -96,17 +103,18 @@ public sealed class FilePreferences : IPreferences
             return;
         if (saveBlocked)
         {
-            // The game saves every second or so; one line is enough.
-            if (!blockReported)
+            if (failures.Fail(SaveName))
                 log.Error($"Preferences not saved: {FilePath} could not be read and is left untouched.");
-            blockReported = true;
             return;
         }
 
+        var folder = Path.GetDirectoryName(FilePath)!;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            OwnerOnly.CreateFolder(folder);
+            // A leftover keeps its old rights when opened again; a new file gets the owner-only ones.
+            TryDelete(TempPath);
+            using (var stream = new FileStream(TempPath, OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.None)))
             {
                 PreferencesFile.Write(stream, values);
                 stream.Flush(flushToDisk: true);
@@ -114,11 +122,16 @@ public sealed class FilePreferences : IPreferences
 
             BeforeReplace?.Invoke();
             File.Move(TempPath, FilePath, overwrite: true);
+            FolderSync.Flush(folder);
             dirty = false;
+            if (failures.Succeed(SaveName))
+                log.Info($"Preferences saved to {FilePath} again.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            // The clock saves every second: one line when the trouble starts, not one a second.
+            if (failures.Fail(SaveName))
+                log.Error($"Could not save preferences to {FilePath}: {e.Message} Progress is kept in memory and saved as soon as the folder can be written again.");
             TryDelete(TempPath);
         }
     }
@@ -150,6 +163,12 @@ public sealed class FilePreferences : IPreferences
         // A temporary file is only ever complete-but-unrenamed or partial; the real file is the
         // last one known to be whole, so the leftover goes.
         TryDelete(TempPath);
+        if (Directory.Exists(FilePath))
+        {
+            SetAside("a folder stands where the file belongs");
+            return;
+        }
+
         byte[] bytes;
         try
         {
@@ -161,8 +180,7 @@ public sealed class FilePreferences : IPreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not read preferences file {FilePath}: {e.Message}; starting with empty preferences.");
-            saveBlocked = true;
+            SetAside("it cannot be read (" + e.Message + ")");
             return;
         }
 
@@ -182,17 +200,20 @@ public sealed class FilePreferences : IPreferences
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
         var target = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(FilePath, target);
+            if (Directory.Exists(FilePath))
+                Directory.Move(FilePath, target);
+            else
+                File.Move(FilePath, target);
             DamagedFilePath = target;
             log.Error($"Preferences file {FilePath} is damaged: {problem}. Kept it as {target}; starting with empty preferences.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Preferences file {FilePath} is damaged: {problem}. Could not move it aside ({e.Message}); starting with empty preferences.");
+            log.Error($"Preferences file {FilePath} is damaged: {problem}. Could not move it aside ({e.Message}); starting with empty preferences, and nothing is saved over it during this run.");
             saveBlocked = true;
         }
     }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Orehaul.Engine.Platform.Preferences;
@@ -9,6 +10,8 @@ namespace Orehaul.Engine.Platform.Preferences;
 /// </summary>
 internal static class PreferencesFile
 {
+    private static readonly UTF8Encoding strictUtf8 = new(false, true);
+
     public const int Version = 1;
 
     public static void Write(Stream stream, Dictionary<string, PreferenceValue> values)
@@ -43,8 +46,21 @@ internal static class PreferencesFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Parses the text; throws <see cref="FormatException"/> saying what is wrong.</summary>
+    /// <summary>Parses the text; throws <see cref="FormatException"/> saying what is wrong, and nothing else.</summary>
     public static Dictionary<string, PreferenceValue> Read(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            return ReadDocument(utf8);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The JSON reader checks a name's or a string's UTF-8 only when it is turned into text.
+            throw new FormatException("a key or a text is not valid UTF-8 (" + e.Message + ")", e);
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> ReadDocument(ReadOnlySpan<byte> utf8)
     {
         // A file saved by a text editor may start with a byte order mark, which the reader refuses.
         if (utf8.StartsWith("\uFEFF"u8))
@@ -69,7 +85,7 @@ internal static class PreferencesFile
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FormatException("the top level is not an object");
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var number))
+            if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number))
                 throw new FormatException("\"version\" is missing or not a number");
             if (number != Version)
                 throw new FormatException($"version {number} is not supported (expected {Version})");
@@ -78,7 +94,12 @@ internal static class PreferencesFile
 
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var entry in map.EnumerateObject())
-                values[entry.Name] = ReadValue(entry.Name, entry.Value);
+            {
+                var value = ReadValue(CheckText(entry.Name, "a key"), entry.Value);
+                if (value.Text is { } text)
+                    CheckText(text, $"the text of key \"{entry.Name}\"");
+                values[entry.Name] = value;
+            }
             return values;
         }
     }
@@ -117,6 +138,20 @@ internal static class PreferencesFile
             _ => 0f,
         };
         return !float.IsFinite(value);
+    }
+
+    // An escaped lone surrogate reads as text that the writer could not write back: the file is damaged.
+    private static string CheckText(string text, string what)
+    {
+        try
+        {
+            strictUtf8.GetByteCount(text);
+            return text;
+        }
+        catch (EncoderFallbackException e)
+        {
+            throw new FormatException(what + " holds a lone surrogate", e);
+        }
     }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
