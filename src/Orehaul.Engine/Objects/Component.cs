@@ -15,8 +15,8 @@ public abstract class Component
 {
     private bool enabled = true;
     private GameObject? gameObject;
-    internal List<Routine>? routines;
-    internal CallbackSlots slots = CallbackSlots.Empty;
+    internal List<Routine>? Routines;
+    internal CallbackSlots Slots = CallbackSlots.Empty;
 
     internal int SortOrder { get; set; }
 
@@ -25,11 +25,11 @@ public abstract class Component
         switch (kind)
         {
             case CallbackKind.Update:
-                return ref slots.Update;
+                return ref Slots.Update;
             case CallbackKind.LateUpdate:
-                return ref slots.LateUpdate;
+                return ref Slots.LateUpdate;
             default:
-                return ref slots.FixedStep;
+                return ref Slots.FixedStep;
         }
     }
 
@@ -93,11 +93,11 @@ public abstract class Component
     /// <summary>Stops every routine started on this component.</summary>
     public void StopAllRoutines()
     {
-        if (routines is null)
+        if (Routines is null)
             return;
-        for (var i = routines.Count - 1; i >= 0; i--)
-            routines[i].Stop();
-        routines.Clear();
+        for (var i = Routines.Count - 1; i >= 0; i--)
+            Routines[i].Stop();
+        Routines.Clear();
     }
 
     /// <summary>Gets a component of type T on the same object.</summary>

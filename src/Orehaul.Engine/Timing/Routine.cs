@@ -37,7 +37,7 @@ public sealed class Routine
         if (IsDone)
             return;
         MarkDone();
-        Owner.routines?.Remove(this);
+        Owner.Routines?.Remove(this);
     }
 
     internal void MarkDone()

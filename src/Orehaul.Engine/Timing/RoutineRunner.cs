@@ -26,7 +26,7 @@ internal sealed class RoutineRunner(Scene scene)
             return routine;
         }
 
-        (owner.routines ??= []).Add(routine);
+        (owner.Routines ??= []).Add(routine);
         running.Add(routine);
         Advance(routine);
         return routine;
@@ -52,9 +52,9 @@ internal sealed class RoutineRunner(Scene scene)
     /// <summary>Hands the routines of a component to another scene's runner.</summary>
     public void TransferTo(Component owner, RoutineRunner to)
     {
-        if (owner.routines is null)
+        if (owner.Routines is null)
             return;
-        foreach (var r in owner.routines)
+        foreach (var r in owner.Routines)
         {
             running.Remove(r);
             to.running.Add(r);

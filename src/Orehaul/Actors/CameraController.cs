@@ -9,18 +9,18 @@ namespace Orehaul.Actors;
 /// <summary>A simple follower that keeps a fixed displacement from its target, placed after every frame's updates.</summary>
 public sealed class CameraController : SceneSingleton<CameraController>, ILateFrameUpdate
 {
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>The displacement from the target.</summary>
-    public Vector3 distance;
+    public Vector3 Distance;
 
     private Camera? camera;
 
     /// <summary>Position at creation.</summary>
-    public Vector3 initPos { get; private set; }
+    public Vector3 InitPos { get; private set; }
 
     /// <summary>Field of view at creation.</summary>
-    public float defaultFov { get; private set; }
+    public float DefaultFov { get; private set; }
 
     public Camera? GetCamera => camera;
 
@@ -28,22 +28,22 @@ public sealed class CameraController : SceneSingleton<CameraController>, ILateFr
     protected override void OnCreate()
     {
         camera = GetComponent<Camera>();
-        initPos = Transform.Position;
-        defaultFov = camera?.FieldOfView ?? 0f;
+        InitPos = Transform.Position;
+        DefaultFov = camera?.FieldOfView ?? 0f;
     }
 
-    public void SetTarget(GameObject? obj) => target = obj.IsAlive() ? obj.Transform : null;
+    public void SetTarget(GameObject? obj) => Target = obj.IsAlive() ? obj.Transform : null;
 
     /// <summary>Freezes the present displacement from the target.</summary>
     public void SaveInfo()
     {
-        if (target.IsAlive())
-            distance = Transform.Position - target.Position;
+        if (Target.IsAlive())
+            Distance = Transform.Position - Target.Position;
     }
 
     void ILateFrameUpdate.OnLateUpdate()
     {
-        if (target.IsAlive())
-            Transform.Position = target.Position + distance;
+        if (Target.IsAlive())
+            Transform.Position = Target.Position + Distance;
     }
 }

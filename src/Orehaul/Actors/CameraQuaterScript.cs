@@ -10,7 +10,7 @@ using Orehaul.Engine.Timing;
 namespace Orehaul.Actors;
 
 /// <summary>
-/// The play camera: follows <see cref="target"/> from a fixed three-quarter yaw with a damped
+/// The play camera: follows <see cref="Target"/> from a fixed three-quarter yaw with a damped
 /// height, can fly over to a point of interest and back, and after placing itself each frame calls
 /// the registered callbacks (screen-space markers place themselves there, once the camera has moved).
 /// </summary>
@@ -20,40 +20,40 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     // Below this gap the easing factor is taken as arrived; float steps would otherwise stall a hair short of it.
     private const float LerpSnap = 1e-5f;
 
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>Horizontal distance behind the target along the view direction.</summary>
-    public float distance = 6.4f;
+    public float Distance = 6.4f;
 
     /// <summary>Height above the target.</summary>
-    public float height = 4f;
+    public float Height = 4f;
 
     /// <summary>How fast, per second, the camera height follows.</summary>
-    public float heightDamping = 2f;
+    public float HeightDamping = 2f;
 
     /// <summary>How far ahead of the target, along its forward axis, the camera looks.</summary>
-    public float zAxis;
+    public float ZAxis;
 
     /// <summary>Yaw of the view direction in degrees.</summary>
-    public float quaterAngle = 120f;
+    public float QuaterAngle = 120f;
 
     /// <summary>Seconds of the glide to a point of interest.</summary>
-    public float changeStartTime = 1f;
+    public float ChangeStartTime = 1f;
 
     /// <summary>Seconds spent looking at it.</summary>
-    public float changeWaitTime = 2f;
+    public float ChangeWaitTime = 2f;
 
     /// <summary>Seconds of the glide back.</summary>
-    public float changeFinishTime = 1f;
+    public float ChangeFinishTime = 1f;
 
     /// <summary>Following is on.</summary>
-    public bool updateStart = true;
+    public bool UpdateStart = true;
 
     /// <summary>Easing factor toward the follow position; 1 places the camera exactly.</summary>
-    public float lerpTime = 1f;
+    public float LerpTime = 1f;
 
-    /// <summary>The value <see cref="lerpTime"/> moves toward, by a tenth of the gap a frame.</summary>
-    public float changeLerpTime = 1f;
+    /// <summary>The value <see cref="LerpTime"/> moves toward, by a tenth of the gap a frame.</summary>
+    public float ChangeLerpTime = 1f;
 
     private readonly List<Action> updateCallback = [];
     private readonly List<Action> callbackPass = [];
@@ -64,12 +64,12 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     /// <summary>True while a flight to a point of interest runs; following is suspended.</summary>
     public bool IsChangeTarget => changeTarget;
 
-    /// <summary>The view direction: world forward turned by <see cref="quaterAngle"/> about the vertical.</summary>
+    /// <summary>The view direction: world forward turned by <see cref="QuaterAngle"/> about the vertical.</summary>
     public Vector3 ViewDirection
     {
         get
         {
-            var rad = quaterAngle * MathF.PI / 180f;
+            var rad = QuaterAngle * MathF.PI / 180f;
             return new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
         }
     }
@@ -79,12 +79,12 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     /// <summary>Removes the first registration of the same owner and operation.</summary>
     public void RemoveCallback(Action callback) => updateCallback.Remove(callback);
 
-    public void SetUpdate(bool enable) => updateStart = enable;
+    public void SetUpdate(bool enable) => UpdateStart = enable;
 
     public void SetLerpTime(float time, float time2)
     {
-        lerpTime = time;
-        changeLerpTime = time2;
+        LerpTime = time;
+        ChangeLerpTime = time2;
     }
 
     /// <summary>Gives this camera the position and rotation of <paramref name="c"/>.</summary>
@@ -113,17 +113,17 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
 
     void IFrameUpdate.OnUpdate()
     {
-        if (lerpTime == changeLerpTime)
+        if (LerpTime == ChangeLerpTime)
             return;
-        lerpTime += (changeLerpTime - lerpTime) * 0.1f;
-        if (MathF.Abs(changeLerpTime - lerpTime) < LerpSnap)
-            lerpTime = changeLerpTime;
+        LerpTime += (ChangeLerpTime - LerpTime) * 0.1f;
+        if (MathF.Abs(ChangeLerpTime - LerpTime) < LerpSnap)
+            LerpTime = ChangeLerpTime;
     }
 
     void ILateFrameUpdate.OnLateUpdate()
     {
-        if (updateStart && !changeTarget && target.IsAlive())
-            Follow(target);
+        if (UpdateStart && !changeTarget && Target.IsAlive())
+            Follow(Target);
         RunCallbacks();
     }
 
@@ -132,13 +132,13 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
         var cam = Transform.Position;
         var goal = followed.Position;
         var v = ViewDirection;
-        var wanted = goal.Y + height;
-        var y = cam.Y + ((wanted - cam.Y) * Math.Clamp(heightDamping * Clock.DeltaTime, 0f, 1f));
-        var pos = new Vector3(goal.X - (v.X * distance), y, goal.Z - (v.Z * distance));
-        if (lerpTime < 1f)
-            pos = cam + ((pos - cam) * Math.Clamp(lerpTime, 0f, 1f));
+        var wanted = goal.Y + Height;
+        var y = cam.Y + ((wanted - cam.Y) * Math.Clamp(HeightDamping * Clock.DeltaTime, 0f, 1f));
+        var pos = new Vector3(goal.X - (v.X * Distance), y, goal.Z - (v.Z * Distance));
+        if (LerpTime < 1f)
+            pos = cam + ((pos - cam) * Math.Clamp(LerpTime, 0f, 1f));
         Transform.Position = pos;
-        Transform.LookAt(goal + Vector3.Transform(new Vector3(0f, 0f, zAxis), followed.Rotation), Vector3.UnitY);
+        Transform.LookAt(goal + Vector3.Transform(new Vector3(0f, 0f, ZAxis), followed.Rotation), Vector3.UnitY);
     }
 
     private void RunCallbacks()
@@ -155,15 +155,15 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
 
     private IEnumerator Flight(Vector3 poi, Action complete)
     {
-        var clock = TimeManager.instance;
+        var clock = TimeManager.Instance;
         var last = clock?.GetScaledGameTime() ?? 0d;
         var time = 0d;
         var v = ViewDirection;
         var startPos = Transform.Position;
         var currentPos = startPos;
-        var targetPos = new Vector3(poi.X - (v.X * distance), startPos.Y, poi.Z - (v.Z * distance));
+        var targetPos = new Vector3(poi.X - (v.X * Distance), startPos.Y, poi.Z - (v.Z * Distance));
         var state = FlightState.GlideIn;
-        if (changeStartTime <= 0f)
+        if (ChangeStartTime <= 0f)
         {
             Transform.Position = targetPos;
             currentPos = targetPos;
@@ -179,8 +179,8 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
             switch (state)
             {
                 case FlightState.GlideIn:
-                    Transform.Position = Vector3.Lerp(currentPos, targetPos, Fraction(time, changeStartTime));
-                    if (time >= changeStartTime)
+                    Transform.Position = Vector3.Lerp(currentPos, targetPos, Fraction(time, ChangeStartTime));
+                    if (time >= ChangeStartTime)
                     {
                         time = 0d;
                         currentPos = Transform.Position;
@@ -189,7 +189,7 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
 
                     break;
                 case FlightState.Hold:
-                    if (time >= changeWaitTime)
+                    if (time >= ChangeWaitTime)
                     {
                         time = 0d;
                         currentPos = Transform.Position;
@@ -198,8 +198,8 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
 
                     break;
                 default:
-                    Transform.Position = Vector3.Lerp(currentPos, startPos, Fraction(time, changeFinishTime));
-                    if (time >= changeFinishTime)
+                    Transform.Position = Vector3.Lerp(currentPos, startPos, Fraction(time, ChangeFinishTime));
+                    if (time >= ChangeFinishTime)
                     {
                         changeTargetCo = null;
                         complete();

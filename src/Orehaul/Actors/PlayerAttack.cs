@@ -6,12 +6,12 @@ namespace Orehaul.Actors;
 public sealed class PlayerAttack : Component
 {
     /// <summary>The block object this attacker aims at, if any.</summary>
-    public GameObject? target;
+    public GameObject? Target;
 
     /// <summary>Called by a breaking block: forgets the target when it is that block.</summary>
     public void OnTargetRemove(GameObject obj)
     {
-        if (target == obj)
-            target = null;
+        if (Target == obj)
+            Target = null;
     }
 }

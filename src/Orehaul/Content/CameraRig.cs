@@ -12,9 +12,9 @@ public static class CameraRig
         ArgumentNullException.ThrowIfNull(cameraObject);
         ArgumentNullException.ThrowIfNull(target);
         var follow = cameraObject.AddComponent<CameraQuaterScript>();
-        follow.target = target;
-        follow.distance = 13f;
-        follow.height = 14f;
+        follow.Target = target;
+        follow.Distance = 13f;
+        follow.Height = 14f;
         return follow;
     }
 }

@@ -71,29 +71,29 @@ public sealed class GameContent
     private void Assign()
     {
         Template[] list = [.. Stages];
-        if (StageManager.instance is { } stages)
+        if (StageManager.Instance is { } stages)
         {
-            stages.stageListTypeA = list;
+            stages.StageListTypeA = list;
             // The facility keys in a layout belong to its stage number, so variant B cannot play the
             // layouts in another order without mixing table rows: it uses the same order.
-            stages.stageListTypeB = [.. Stages];
+            stages.StageListTypeB = [.. Stages];
         }
 
-        if (ResourceManager.instance is { } resources)
+        if (ResourceManager.Instance is { } resources)
         {
-            resources.orePieceList = [.. Catalog.Pieces];
-            resources.spaceShipMaterialsSlot = [.. Catalog.Slots];
+            resources.OrePieceList = [.. Catalog.Pieces];
+            resources.SpaceShipMaterialsSlot = [.. Catalog.Slots];
             resources.DropMagneticItem = Catalog.MagneticItem;
             ContentIcons.Assign(resources);
         }
 
-        if (EffectManager.instance is { } effects)
+        if (EffectManager.Instance is { } effects)
             EffectTemplates.Assign(effects);
 
-        if (GoldThrowManager.instance is { } gold)
+        if (GoldThrowManager.Instance is { } gold)
         {
-            gold.gold = Catalog.GoldCoin;
-            gold.curve ??= new AnimationCurve(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, 0f));
+            gold.Gold = Catalog.GoldCoin;
+            gold.Curve ??= new AnimationCurve(new Keyframe(0f, 0f, 0f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, 0f));
         }
     }
 }

@@ -56,10 +56,10 @@ public static class PlaySceneSetup
         {
             var carrier = scene.Instantiate(ContentNames.StandInCarrier, Vector3.Zero, Quaternion.Identity);
             var camera = CreateCamera(scene, carrier.Transform);
-            if (GamePlayManager.instance is { } play)
+            if (GamePlayManager.Instance is { } play)
             {
-                play.player = carrier.GetComponent<Player>();
-                play.characterIdleMode = true;
+                play.Player = carrier.GetComponent<Player>();
+                play.CharacterIdleMode = true;
                 play.SetCamera(camera);
             }
         }

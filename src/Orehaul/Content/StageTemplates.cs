@@ -71,16 +71,16 @@ public static class StageTemplates
     {
         var stage = root.AddComponent<Stage>();
         var spawner = root.AddComponent<StageSpawner>();
-        spawner.meteorSpawnAlert = alert;
+        spawner.MeteorSpawnAlert = alert;
         BuildSky(root, stage, layout.Sky);
         BuildGround(root, layout.Ground);
         BuildWalls(root, layout);
 
-        stage.playerStartPos = Place(root, "PlayerStartPos", layout.PlayerStart);
-        stage.workerRespawnPos = Group(root, "WorkerRespawnPos", layout.WorkerRespawnPoints);
-        stage.initWorkerPos = Group(root, "InitWorkerPos", layout.InitWorkerPositions);
-        spawner.meteorSpawnArea = Group(root, "MeteorSpawnArea", layout.MeteorSpawnPoints);
-        spawner.oreSpawnArea = Group(root, "OreSpawnArea", layout.OreSpawnPoints);
+        stage.PlayerStartPos = Place(root, "PlayerStartPos", layout.PlayerStart);
+        stage.WorkerRespawnPos = Group(root, "WorkerRespawnPos", layout.WorkerRespawnPoints);
+        stage.InitWorkerPos = Group(root, "InitWorkerPos", layout.InitWorkerPositions);
+        spawner.MeteorSpawnArea = Group(root, "MeteorSpawnArea", layout.MeteorSpawnPoints);
+        spawner.OreSpawnArea = Group(root, "OreSpawnArea", layout.OreSpawnPoints);
 
         var facilities = root.CreateChild("Facilities");
         foreach (var place in layout.Facilities)
@@ -94,7 +94,7 @@ public static class StageTemplates
         {
             var obj = Spawn(root, meteors[i], layout.Meteors[i]);
             if (obj.GetComponent<Meteor>() is { } meteor)
-                meteor.startOnGround = layout.Meteors[i].StartOnGround;
+                meteor.StartOnGround = layout.Meteors[i].StartOnGround;
         }
 
         for (var i = 0; i < deposits.Length; i++)
@@ -119,7 +119,7 @@ public static class StageTemplates
         material.SetColor(SkySettings.HorizonColorProperty, horizon);
         material.SetColor(SkySettings.FogColorProperty, fog);
         material.SetFloat(SkySettings.FogDensityProperty, sky.FogDensity);
-        stage.skyMaterial = material;
+        stage.SkyMaterial = material;
         root.AddComponent<StageSkyLook>().Sky = material;
     }
 

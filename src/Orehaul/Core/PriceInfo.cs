@@ -4,17 +4,17 @@ namespace Orehaul.Core;
 public sealed class PriceInfo
 {
     /// <summary>What must be paid.</summary>
-    public ResourceType priceType;
+    public ResourceType PriceType;
 
     /// <summary>The full amount of the line.</summary>
-    public int price;
+    public int Price;
 
     /// <summary>How much of it has been paid so far.</summary>
-    public int priceAlready;
+    public int PriceAlready;
 
-    /// <summary>True once <see cref="priceAlready"/> has reached <see cref="price"/>.</summary>
-    public bool complete;
+    /// <summary>True once <see cref="PriceAlready"/> has reached <see cref="Price"/>.</summary>
+    public bool Complete;
 
     /// <summary>The amount still owed.</summary>
-    public int Remain => price - priceAlready;
+    public int Remain => Price - PriceAlready;
 }

@@ -14,7 +14,7 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
     private GameObject? sceneObject;
 
     /// <summary>The scene's instance, found or created on demand; null (after an error line) while the app quits.</summary>
-    public static T? instance
+    public static T? Instance
     {
         get
         {
@@ -54,10 +54,10 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
     public int InstanceID { get; private set; }
 
     /// <summary>The instance's transform, cached at registration.</summary>
-    public Transform transformS => transform ?? Transform;
+    public Transform TransformS => transform ?? Transform;
 
     /// <summary>The instance's scene object, cached at registration.</summary>
-    public GameObject sceneObjectS => sceneObject ?? GameObject;
+    public GameObject SceneObjectS => sceneObject ?? GameObject;
 
     /// <inheritdoc/>
     protected override void OnCreate() => Init();

@@ -11,20 +11,20 @@ internal sealed class CenterRecords(UserDataManager owner)
 {
     private UserData Data => owner.Data;
 
-    public List<UserFacilityInfo> GetFacilityList() => Data.facilityList;
+    public List<UserFacilityInfo> GetFacilityList() => Data.FacilityList;
 
     public UserFacilityInfo? GetFacilityInfo(int index)
     {
-        foreach (var info in Data.facilityList)
+        foreach (var info in Data.FacilityList)
         {
-            if (info.index == index)
+            if (info.Index == index)
                 return info;
         }
 
         return null;
     }
 
-    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.state == FacilityState.unlock;
+    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.State == FacilityState.unlock;
 
     /// <summary>The facility's record, appended (and saved) when it is new.</summary>
     public UserFacilityInfo AddFacilityInfo(int index)
@@ -38,15 +38,15 @@ internal sealed class CenterRecords(UserDataManager owner)
 
     private UserFacilityInfo AppendFacilityInfo(int index)
     {
-        var info = new UserFacilityInfo { index = index };
-        Data.facilityList.Add(info);
+        var info = new UserFacilityInfo { Index = index };
+        Data.FacilityList.Add(info);
         return info;
     }
 
     public void UpdateFacilityResource(int index, ResourceType priceType, int use)
     {
         var info = GetFacilityInfo(index) ?? AppendFacilityInfo(index);
-        SetPriceLine(info.priceRemainList, priceType, use);
+        SetPriceLine(info.PriceRemainList, priceType, use);
         owner.SetSaveFlag();
     }
 
@@ -55,7 +55,7 @@ internal sealed class CenterRecords(UserDataManager owner)
         var info = GetFacilityInfo(index);
         if (info is null)
             return;
-        info.state = FacilityState.unlock;
+        info.State = FacilityState.unlock;
         owner.Save();
     }
 
@@ -63,83 +63,83 @@ internal sealed class CenterRecords(UserDataManager owner)
     {
         foreach (var line in lines)
         {
-            if (line.priceType == priceType)
+            if (line.PriceType == priceType)
             {
-                line.use = use;
+                line.Use = use;
                 return;
             }
         }
 
-        lines.Add(new UserFacilityPriceInfo { priceType = priceType, use = use });
+        lines.Add(new UserFacilityPriceInfo { PriceType = priceType, Use = use });
     }
 
-    public UserWorkerCenterInfo GetWorkerCenterInfo() => Data.workerCenterInfo;
+    public UserWorkerCenterInfo GetWorkerCenterInfo() => Data.WorkerCenterInfo;
 
-    public int GetWorkerAmount() => Data.workerCenterInfo.workerAmount;
+    public int GetWorkerAmount() => Data.WorkerCenterInfo.WorkerAmount;
 
     /// <summary>One more worker hired; payments start over for the next hire.</summary>
     public void AddWorker()
     {
-        Data.workerCenterInfo.workerAmount++;
-        Data.workerCenterInfo.priceRemainList.Clear();
+        Data.WorkerCenterInfo.WorkerAmount++;
+        Data.WorkerCenterInfo.PriceRemainList.Clear();
         owner.Save();
     }
 
     public void UpdateWorkerResource(ResourceType priceType, int use)
     {
-        SetPriceLine(Data.workerCenterInfo.priceRemainList, priceType, use);
+        SetPriceLine(Data.WorkerCenterInfo.PriceRemainList, priceType, use);
         owner.SetSaveFlag();
     }
 
     public void ResetWorkerResource()
     {
-        Data.workerCenterInfo.priceRemainList.Clear();
+        Data.WorkerCenterInfo.PriceRemainList.Clear();
         owner.Save();
     }
 
     public void ResetWorkerAmount()
     {
-        Data.workerCenterInfo.workerAmount = 0;
+        Data.WorkerCenterInfo.WorkerAmount = 0;
         owner.Save();
     }
 
-    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => Data.upgradeCenterInfo;
+    public UserUpgradeCenterInfo GetUpgradeCenterInfo() => Data.UpgradeCenterInfo;
 
-    public int GetUpgradeStep() => Data.upgradeCenterInfo?.step ?? 0;
+    public int GetUpgradeStep() => Data.UpgradeCenterInfo?.Step ?? 0;
 
     /// <summary>One more upgrade step bought; payments start over for the next step.</summary>
     public void UpgradeUpgradeCenter()
     {
-        Data.upgradeCenterInfo.step++;
-        Data.upgradeCenterInfo.priceRemainList.Clear();
+        Data.UpgradeCenterInfo.Step++;
+        Data.UpgradeCenterInfo.PriceRemainList.Clear();
         owner.Save();
     }
 
     public void UpdateUpgradeCenterResource(ResourceType priceType, int use)
     {
-        SetPriceLine(Data.upgradeCenterInfo.priceRemainList, priceType, use);
+        SetPriceLine(Data.UpgradeCenterInfo.PriceRemainList, priceType, use);
         owner.SetSaveFlag();
     }
 
-    public UserSpaceShipInfo GetSpaceShipInfo() => Data.spaceShipCenterInfo;
+    public UserSpaceShipInfo GetSpaceShipInfo() => Data.SpaceShipCenterInfo;
 
     public void UpdateSpaceShipResource(ResourceType priceType, int use)
     {
-        SetPriceLine(Data.spaceShipCenterInfo.priceRemainList, priceType, use);
+        SetPriceLine(Data.SpaceShipCenterInfo.PriceRemainList, priceType, use);
         owner.SetSaveFlag();
     }
 
     /// <summary>One more rocket step done; the price list is left for the caller to manage.</summary>
     public void UpdateSpaceShipStep()
     {
-        Data.spaceShipCenterInfo.step++;
+        Data.SpaceShipCenterInfo.Step++;
         owner.Save();
     }
 
     public void ResetSpaceShipStep()
     {
-        Data.spaceShipCenterInfo.step = 0;
-        Data.spaceShipCenterInfo.priceRemainList.Clear();
+        Data.SpaceShipCenterInfo.Step = 0;
+        Data.SpaceShipCenterInfo.PriceRemainList.Clear();
         owner.Save();
     }
 }

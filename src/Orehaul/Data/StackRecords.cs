@@ -11,20 +11,20 @@ internal sealed class StackRecords(UserDataManager owner)
 {
     private UserData Data => owner.Data;
 
-    public List<UserResourceInfo> GetDropResourceList() => Data.resourceDropList;
+    public List<UserResourceInfo> GetDropResourceList() => Data.ResourceDropList;
 
-    public int GetDropResourceAmount(ResourceType type) => FindDrop(type)?.amount ?? 0;
+    public int GetDropResourceAmount(ResourceType type) => FindDrop(type)?.Amount ?? 0;
 
     public void AddDropResource(ResourceType type)
     {
         var drop = FindDrop(type);
         if (drop is null)
         {
-            drop = new UserResourceInfo { type = type };
-            Data.resourceDropList.Add(drop);
+            drop = new UserResourceInfo { Type = type };
+            Data.ResourceDropList.Add(drop);
         }
 
-        drop.amount++;
+        drop.Amount++;
         owner.SetSaveFlag();
     }
 
@@ -33,60 +33,60 @@ internal sealed class StackRecords(UserDataManager owner)
         var drop = FindDrop(type);
         if (drop is null)
             return;
-        drop.amount--;
+        drop.Amount--;
         owner.SetSaveFlag();
     }
 
     private UserResourceInfo? FindDrop(ResourceType type)
     {
-        foreach (var drop in Data.resourceDropList)
+        foreach (var drop in Data.ResourceDropList)
         {
-            if (drop.type == type)
+            if (drop.Type == type)
                 return drop;
         }
 
         return null;
     }
 
-    public List<int> GetStackList() => Data.stackList;
+    public List<int> GetStackList() => Data.StackList;
 
     public void AddStack(int itemIndex)
     {
-        Data.stackList.Add(itemIndex);
+        Data.StackList.Add(itemIndex);
         owner.SetSaveFlag();
     }
 
     public void RemoveStack(int itemIndex)
     {
-        Data.stackList.Remove(itemIndex);
+        Data.StackList.Remove(itemIndex);
         owner.SetSaveFlag();
     }
 
-    public bool IsStack(int itemIndex) => Data.stackList.Contains(itemIndex);
+    public bool IsStack(int itemIndex) => Data.StackList.Contains(itemIndex);
 
     public List<int>? GetWorkerStackList(int workerIndex) =>
-        workerIndex >= 0 && workerIndex < Data.workerStackList.Count ? Data.workerStackList[workerIndex].stackList : null;
+        workerIndex >= 0 && workerIndex < Data.WorkerStackList.Count ? Data.WorkerStackList[workerIndex].StackList : null;
 
     public void AddWorkerStack(int workerIndex, int itemIndex)
     {
-        while (Data.workerStackList.Count < workerIndex + 1)
-            Data.workerStackList.Add(new UserWorkerStackInfo());
-        Data.workerStackList[workerIndex].stackList.Add(itemIndex);
+        while (Data.WorkerStackList.Count < workerIndex + 1)
+            Data.WorkerStackList.Add(new UserWorkerStackInfo());
+        Data.WorkerStackList[workerIndex].StackList.Add(itemIndex);
         owner.SetSaveFlag();
     }
 
     public void RemoveWorkerStack(int workerIndex, int itemIndex)
     {
-        if (workerIndex >= 0 && workerIndex < Data.workerStackList.Count)
-            Data.workerStackList[workerIndex].stackList.Remove(itemIndex);
+        if (workerIndex >= 0 && workerIndex < Data.WorkerStackList.Count)
+            Data.WorkerStackList[workerIndex].StackList.Remove(itemIndex);
         owner.SetSaveFlag();
     }
 
     /// <summary>Empties every segment's list; the entries stay.</summary>
     public void ClearWorkerStack()
     {
-        foreach (var entry in Data.workerStackList)
-            entry.stackList.Clear();
+        foreach (var entry in Data.WorkerStackList)
+            entry.StackList.Clear();
         owner.Save();
     }
 }

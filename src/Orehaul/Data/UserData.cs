@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Orehaul.Data;
 
 /// <summary>
@@ -6,48 +8,69 @@ namespace Orehaul.Data;
 /// </summary>
 public sealed class UserData
 {
-    public int stageNo = 1;
+    [JsonPropertyName("stageNo")]
+    public int StageNo = 1;
 
-    public int stageNoLoop;
+    [JsonPropertyName("stageNoLoop")]
+    public int StageNoLoop;
 
-    public int stageNoRandom;
+    [JsonPropertyName("stageNoRandom")]
+    public int StageNoRandom;
 
-    public int gold;
+    [JsonPropertyName("gold")]
+    public int Gold;
 
-    public int powerLv;
+    [JsonPropertyName("powerLv")]
+    public int PowerLv;
 
-    public int capacityLv;
+    [JsonPropertyName("capacityLv")]
+    public int CapacityLv;
 
-    public int moveSpeedLv;
+    [JsonPropertyName("moveSpeedLv")]
+    public int MoveSpeedLv;
 
     /// <summary>Pieces collected in the current stage.</summary>
-    public int totalResourceAmount;
+    [JsonPropertyName("totalResourceAmount")]
+    public int TotalResourceAmount;
 
     /// <summary>Pieces paid into facilities in the current stage.</summary>
-    public int totalResourceAmount2;
+    [JsonPropertyName("totalResourceAmount2")]
+    public int TotalResourceAmount2;
 
-    public int finishIntro;
+    [JsonPropertyName("finishIntro")]
+    public int FinishIntro;
 
-    public List<UserFacilityInfo> facilityList = [];
+    [JsonPropertyName("facilityList")]
+    public List<UserFacilityInfo> FacilityList = [];
 
-    public UserWorkerCenterInfo workerCenterInfo = new();
+    [JsonPropertyName("workerCenterInfo")]
+    public UserWorkerCenterInfo WorkerCenterInfo = new();
 
-    public UserUpgradeCenterInfo upgradeCenterInfo = new();
+    [JsonPropertyName("upgradeCenterInfo")]
+    public UserUpgradeCenterInfo UpgradeCenterInfo = new();
 
-    public UserSpaceShipInfo spaceShipCenterInfo = new();
+    [JsonPropertyName("spaceShipCenterInfo")]
+    public UserSpaceShipInfo SpaceShipCenterInfo = new();
 
-    public List<UserResourceInfo> resourceList = [];
+    [JsonPropertyName("resourceList")]
+    public List<UserResourceInfo> ResourceList = [];
 
-    public List<int> stackList = [];
+    [JsonPropertyName("stackList")]
+    public List<int> StackList = [];
 
-    public List<UserWorkerStackInfo> workerStackList = [];
+    [JsonPropertyName("workerStackList")]
+    public List<UserWorkerStackInfo> WorkerStackList = [];
 
-    public List<UserResourceInfo> resourceDropList = [];
+    [JsonPropertyName("resourceDropList")]
+    public List<UserResourceInfo> ResourceDropList = [];
 
-    public List<int> tutorialList = [];
+    [JsonPropertyName("tutorialList")]
+    public List<int> TutorialList = [];
 
-    public List<int> resultStarList = [];
+    [JsonPropertyName("resultStarList")]
+    public List<int> ResultStarList = [];
 
     /// <summary>Play-clock second at which the magnet boost was last picked up; 0 means never.</summary>
-    public int magneticItemTime;
+    [JsonPropertyName("magneticItemTime")]
+    public int MagneticItemTime;
 }

@@ -34,7 +34,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     public SaveCipherSettings CipherSettings { get; set; } = SaveCipherSettings.Default;
 
     /// <summary>The play clock's time in seconds: the game clock's when there is one, else 0.</summary>
-    public Func<double> GameTimeSource { get; set; } = static () => TimeManager.IsInstance() ? TimeManager.instance!.GetGameTime() : 0.0;
+    public Func<double> GameTimeSource { get; set; } = static () => TimeManager.IsInstance() ? TimeManager.Instance!.GetGameTime() : 0.0;
 
     /// <summary>Seconds a magnet boost lasts: wire it to the configured <c>MagneticItemDuration</c> (180 until then).</summary>
     public Func<int> MagneticItemDurationSource { get; set; } = static () => 180;
@@ -61,7 +61,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         if (stored is null)
         {
             // Nothing readable is stored (first launch, or a damaged text kept aside): start fresh.
-            userData.stageNo = 1;
+            userData.StageNo = 1;
             Save();
         }
         else
@@ -69,12 +69,12 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
             userData = stored;
         }
 
-        if (userData.powerLv <= 0)
-            userData.powerLv = 1;
-        if (userData.capacityLv <= 0)
-            userData.capacityLv = 1;
-        if (userData.moveSpeedLv <= 0)
-            userData.moveSpeedLv = 1;
+        if (userData.PowerLv <= 0)
+            userData.PowerLv = 1;
+        if (userData.CapacityLv <= 0)
+            userData.CapacityLv = 1;
+        if (userData.MoveSpeedLv <= 0)
+            userData.MoveSpeedLv = 1;
 
         if (Store.ReadSettings(Scene.Log) is { } settings)
             userEtcInfo = settings;
@@ -101,149 +101,149 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         Store.ClearPending();
     }
 
-    public int StageNo => userData.stageNo;
+    public int StageNo => userData.StageNo;
 
-    public int StageNoLoop => userData.stageNoLoop;
+    public int StageNoLoop => userData.StageNoLoop;
 
-    public int StageNoRandom => userData.stageNoRandom;
+    public int StageNoRandom => userData.StageNoRandom;
 
     public void SetStage(int stageNo)
     {
-        userData.stageNo = stageNo;
+        userData.StageNo = stageNo;
         Save();
     }
 
     /// <summary>Counts a cleared loop stage: the first gives 10001, each later one adds 1.</summary>
     public void AddStageLoop()
     {
-        userData.stageNoLoop = userData.stageNoLoop == 0 ? 10001 : userData.stageNoLoop + 1;
+        userData.StageNoLoop = userData.StageNoLoop == 0 ? 10001 : userData.StageNoLoop + 1;
         Save();
     }
 
     public void ResetStageLoop()
     {
-        userData.stageNoLoop = 0;
+        userData.StageNoLoop = 0;
         Save();
     }
 
     public void SetStageRandom(int no)
     {
-        userData.stageNoRandom = no;
+        userData.StageNoRandom = no;
         Save();
     }
 
     public void ResetStageData()
     {
-        userData.stageNo = 1;
+        userData.StageNo = 1;
         Save();
     }
 
-    public int Gold => userData.gold;
+    public int Gold => userData.Gold;
 
     public void AddGold(int gold)
     {
-        userData.gold += gold;
+        userData.Gold += gold;
         SetSaveFlag();
     }
 
     public void UseGold(int useGold)
     {
-        userData.gold -= useGold;
+        userData.Gold -= useGold;
         Save();
     }
 
-    public int GetPowerLv => userData.powerLv;
+    public int GetPowerLv => userData.PowerLv;
 
-    public int GetCapacityLv => userData.capacityLv;
+    public int GetCapacityLv => userData.CapacityLv;
 
-    public int GetMoveSpeedLv => userData.moveSpeedLv;
+    public int GetMoveSpeedLv => userData.MoveSpeedLv;
 
     public void SetPowerLv(int lv)
     {
-        userData.powerLv = lv;
+        userData.PowerLv = lv;
         Save();
     }
 
     public void SetCapacityLv(int lv)
     {
-        userData.capacityLv = lv;
+        userData.CapacityLv = lv;
         Save();
     }
 
     public void SetMoveSpeedLv(int lv)
     {
-        userData.moveSpeedLv = lv;
+        userData.MoveSpeedLv = lv;
         Save();
     }
 
-    public int GetTotalResourceAmount => userData.totalResourceAmount;
+    public int GetTotalResourceAmount => userData.TotalResourceAmount;
 
-    public int GetTotalResourceAmount2 => userData.totalResourceAmount2;
+    public int GetTotalResourceAmount2 => userData.TotalResourceAmount2;
 
     public void AddResourceTotalAmount()
     {
-        userData.totalResourceAmount++;
+        userData.TotalResourceAmount++;
         SetSaveFlag();
     }
 
     public void AddResourceTotalAmount2()
     {
-        userData.totalResourceAmount2++;
+        userData.TotalResourceAmount2++;
         SetSaveFlag();
     }
 
-    public bool IsFinishIntro() => userData.finishIntro == 1;
+    public bool IsFinishIntro() => userData.FinishIntro == 1;
 
     public void FinishIntro()
     {
-        userData.finishIntro = 1;
+        userData.FinishIntro = 1;
         Save();
     }
 
     public void ResetIntro()
     {
-        userData.finishIntro = 0;
+        userData.FinishIntro = 0;
         Save();
     }
 
-    public bool IsFinishTutorial(int step) => userData.tutorialList.Contains(step);
+    public bool IsFinishTutorial(int step) => userData.TutorialList.Contains(step);
 
     public void AddTutorialStep(int step)
     {
-        userData.tutorialList.Add(step);
+        userData.TutorialList.Add(step);
         Save();
     }
 
-    public List<int> GetResultStar() => userData.resultStarList;
+    public List<int> GetResultStar() => userData.ResultStarList;
 
     public void AddResultStar(int count)
     {
-        userData.resultStarList.Add(count);
+        userData.ResultStarList.Add(count);
         Save();
     }
 
     public void ClearResultStar()
     {
-        userData.resultStarList.Clear();
+        userData.ResultStarList.Clear();
         Save();
     }
 
     /// <summary>Wipes the state of the stage in play; stage numbers, gold, levels, the upgrade step, tutorials, stars and the magnet time stay.</summary>
     public void ClearUserData()
     {
-        userData.facilityList.Clear();
-        userData.upgradeCenterInfo.priceRemainList.Clear();
-        userData.workerCenterInfo.workerAmount = 0;
-        userData.workerCenterInfo.priceRemainList.Clear();
-        userData.spaceShipCenterInfo.step = 0;
-        userData.spaceShipCenterInfo.priceRemainList.Clear();
-        userData.resourceList.Clear();
-        userData.stackList.Clear();
-        userData.workerStackList.Clear();
-        userData.resourceDropList.Clear();
-        userData.totalResourceAmount2 = 0;
-        userData.finishIntro = 0;
-        userData.totalResourceAmount = 0;
+        userData.FacilityList.Clear();
+        userData.UpgradeCenterInfo.PriceRemainList.Clear();
+        userData.WorkerCenterInfo.WorkerAmount = 0;
+        userData.WorkerCenterInfo.PriceRemainList.Clear();
+        userData.SpaceShipCenterInfo.Step = 0;
+        userData.SpaceShipCenterInfo.PriceRemainList.Clear();
+        userData.ResourceList.Clear();
+        userData.StackList.Clear();
+        userData.WorkerStackList.Clear();
+        userData.ResourceDropList.Clear();
+        userData.TotalResourceAmount2 = 0;
+        userData.FinishIntro = 0;
+        userData.TotalResourceAmount = 0;
         Save();
     }
 
@@ -319,7 +319,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>True when no magnet boost is running, so a new magnet item may drop.</summary>
     public bool CheckDropMagneticItem()
     {
-        var t = userData.magneticItemTime;
+        var t = userData.MagneticItemTime;
         var now = GameTimeSource();
         if (t != 0 && now - MagneticItemDurationSource() <= t)
             return false;
@@ -330,41 +330,41 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>Starts the magnet boost at the current play-clock second.</summary>
     public void SetDropMagneticItem()
     {
-        userData.magneticItemTime = (int)Math.Floor(GameTimeSource());
+        userData.MagneticItemTime = (int)Math.Floor(GameTimeSource());
         Save();
     }
 
-    public int GetDropMagneticItemTime() => userData.magneticItemTime;
+    public int GetDropMagneticItemTime() => userData.MagneticItemTime;
 
-    public int GetSoundState() => userEtcInfo.soundState;
+    public int GetSoundState() => userEtcInfo.SoundState;
 
-    public int GetVibState() => userEtcInfo.vibState;
+    public int GetVibState() => userEtcInfo.VibState;
 
-    public int GetNotificationState() => userEtcInfo.notificationState;
+    public int GetNotificationState() => userEtcInfo.NotificationState;
 
-    public int GetReviewState() => userEtcInfo.reviewState;
+    public int GetReviewState() => userEtcInfo.ReviewState;
 
     public void SetSoundState(int state)
     {
-        userEtcInfo.soundState = state;
+        userEtcInfo.SoundState = state;
         SaveEtcInfo();
     }
 
     public void SetVibState(int state)
     {
-        userEtcInfo.vibState = state;
+        userEtcInfo.VibState = state;
         SaveEtcInfo();
     }
 
     public void SetNotificationState(int state)
     {
-        userEtcInfo.notificationState = state;
+        userEtcInfo.NotificationState = state;
         SaveEtcInfo();
     }
 
     public void SetReviewState(int state)
     {
-        userEtcInfo.reviewState = state;
+        userEtcInfo.ReviewState = state;
         SaveEtcInfo();
     }
 }

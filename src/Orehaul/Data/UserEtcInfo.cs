@@ -1,21 +1,30 @@
+using System.Text.Json.Serialization;
+
 namespace Orehaul.Data;
 
 /// <summary>The settings record, stored as plain JSON.</summary>
 public sealed class UserEtcInfo
 {
     /// <summary>0 sound on, 1 off.</summary>
-    public int soundState;
+    [JsonPropertyName("soundState")]
+    public int SoundState;
 
     /// <summary>0 haptics on, 1 off.</summary>
-    public int vibState;
+    [JsonPropertyName("vibState")]
+    public int VibState;
 
-    public int notificationState;
+    [JsonPropertyName("notificationState")]
+    public int NotificationState;
 
-    public int languageType;
+    [JsonPropertyName("languageType")]
+    public int LanguageType;
 
-    public int reviewState;
+    [JsonPropertyName("reviewState")]
+    public int ReviewState;
 
-    public int loginCount;
+    [JsonPropertyName("loginCount")]
+    public int LoginCount;
 
-    public int loginDay;
+    [JsonPropertyName("loginDay")]
+    public int LoginDay;
 }

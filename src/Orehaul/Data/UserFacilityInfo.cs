@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orehaul.Core;
 
 namespace Orehaul.Data;
@@ -6,9 +7,12 @@ namespace Orehaul.Data;
 public sealed class UserFacilityInfo
 {
     /// <summary>The facility's <c>Index</c> in the facility table.</summary>
-    public int index;
+    [JsonPropertyName("index")]
+    public int Index;
 
-    public FacilityState state;
+    [JsonPropertyName("state")]
+    public FacilityState State;
 
-    public List<UserFacilityPriceInfo> priceRemainList = [];
+    [JsonPropertyName("priceRemainList")]
+    public List<UserFacilityPriceInfo> PriceRemainList = [];
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orehaul.Core;
 
 namespace Orehaul.Data;
@@ -5,7 +6,9 @@ namespace Orehaul.Data;
 /// <summary>How much of one price line has been paid.</summary>
 public sealed class UserFacilityPriceInfo
 {
-    public ResourceType priceType;
+    [JsonPropertyName("priceType")]
+    public ResourceType PriceType;
 
-    public int use;
+    [JsonPropertyName("use")]
+    public int Use;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Orehaul.Core;
 
 namespace Orehaul.Data;
@@ -5,7 +6,9 @@ namespace Orehaul.Data;
 /// <summary>An amount of one resource type.</summary>
 public sealed class UserResourceInfo
 {
-    public ResourceType type;
+    [JsonPropertyName("type")]
+    public ResourceType Type;
 
-    public int amount;
+    [JsonPropertyName("amount")]
+    public int Amount;
 }

@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Orehaul.Data;
 
 /// <summary>The spaceship center of the current stage: rocket steps completed (0-based) and payments towards the current one.</summary>
 public sealed class UserSpaceShipInfo
 {
-    public int step;
+    [JsonPropertyName("step")]
+    public int Step;
 
-    public List<UserFacilityPriceInfo> priceRemainList = [];
+    [JsonPropertyName("priceRemainList")]
+    public List<UserFacilityPriceInfo> PriceRemainList = [];
 }

@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Orehaul.Data;
 
 /// <summary>The upgrade center: its step counts across stages.</summary>
 public sealed class UserUpgradeCenterInfo
 {
-    public int step;
+    [JsonPropertyName("step")]
+    public int Step;
 
-    public List<UserFacilityPriceInfo> priceRemainList = [];
+    [JsonPropertyName("priceRemainList")]
+    public List<UserFacilityPriceInfo> PriceRemainList = [];
 }

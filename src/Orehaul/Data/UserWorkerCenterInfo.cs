@@ -1,9 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace Orehaul.Data;
 
 /// <summary>The worker center of the current stage.</summary>
 public sealed class UserWorkerCenterInfo
 {
-    public int workerAmount;
+    [JsonPropertyName("workerAmount")]
+    public int WorkerAmount;
 
-    public List<UserFacilityPriceInfo> priceRemainList = [];
+    [JsonPropertyName("priceRemainList")]
+    public List<UserFacilityPriceInfo> PriceRemainList = [];
 }

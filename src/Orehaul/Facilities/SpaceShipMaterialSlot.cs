@@ -7,25 +7,25 @@ namespace Orehaul.Facilities;
 public sealed class SpaceShipMaterialSlot : Component
 {
     /// <summary>The resource the slot takes.</summary>
-    public ResourceType type = ResourceType.Gold;
+    public ResourceType Type = ResourceType.Gold;
 
     /// <summary>The filled look.</summary>
-    public GameObject? on;
+    public GameObject? On;
 
     /// <summary>The empty look.</summary>
-    public GameObject? off;
+    public GameObject? Off;
 
-    public int index { get; private set; }
+    public int Index { get; private set; }
 
-    public ResourceType GetResourceType => type;
+    public ResourceType GetResourceType => Type;
 
-    public int GetIndex => index;
+    public int GetIndex => Index;
 
-    public void SetIndex(int i) => index = i;
+    public void SetIndex(int i) => Index = i;
 
     public void SetComplete(bool complete)
     {
-        on?.SetActive(complete);
-        off?.SetActive(!complete);
+        On?.SetActive(complete);
+        Off?.SetActive(!complete);
     }
 }

@@ -39,7 +39,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     private Action<bool>? initFinish;
 
     /// <summary>The play controller's ads-off switch (set from the debug panel): every request succeeds at once without an ad.</summary>
-    public static bool AdsOff => GamePlayManager.IsInstance() && GamePlayManager.instance!.AdsOff;
+    public static bool AdsOff => GamePlayManager.IsInstance() && GamePlayManager.Instance!.AdsOff;
 
     public bool IsInterstitialTimerRunning => interstitialTimer.IsRunning;
 
@@ -165,7 +165,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         {
             // The SDK may answer inside the show call, so the timer stops first.
             interstitialTimer.Stop();
-            Analytics.instance?.LogDesignEvent("ShowInterStart");
+            Analytics.Instance?.LogDesignEvent("ShowInterStart");
             Platform.SecondAnalytics.CustomEvent("ShowInterStart");
             Ads.ShowInterstitial(unit);
             return;
@@ -289,7 +289,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
         CallInterstitialBack(1);
         interstitialTimer.Restart();
         Scene.Log.Info("AdsManager interstitial finished");
-        Analytics.instance?.LogDesignEvent("ShowInterFinish");
+        Analytics.Instance?.LogDesignEvent("ShowInterFinish");
         Platform.SecondAnalytics.CustomEvent("ShowInterFinish");
     }
 

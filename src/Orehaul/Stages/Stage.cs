@@ -41,21 +41,21 @@ public sealed class Stage : Component, IFrameUpdate
     private readonly StageSpaceShipMaterials spaceShipMaterials = new();
 
     /// <summary>The intro sequence placed under the stage.</summary>
-    public Intro? intro;
+    public Intro? Intro;
 
     /// <summary>Where the player is placed when the stage starts without the intro.</summary>
-    public GameObject? playerStartPos;
+    public GameObject? PlayerStartPos;
 
     /// <summary>Its children, in order, are the points where dead workers reappear.</summary>
-    public GameObject? workerRespawnPos;
+    public GameObject? WorkerRespawnPos;
 
     /// <summary>Its child i gives position and rotation of the i-th worker created by the intro.</summary>
-    public GameObject? initWorkerPos;
+    public GameObject? InitWorkerPos;
 
     /// <summary>Sky of the stage; its colour becomes the sky's top colour.</summary>
-    public Material? skyMaterial;
+    public Material? SkyMaterial;
 
-    public StageSpawner? spawner { get; private set; }
+    public StageSpawner? Spawner { get; private set; }
 
     public IReadOnlyList<Facility> FacilityList => facilityList;
 
@@ -65,74 +65,74 @@ public sealed class Stage : Component, IFrameUpdate
 
     public IReadOnlyList<Vector3> RemoveOrePosList => removeOrePosList;
 
-    public FacilityWorker? workerCenter { get; private set; }
+    public FacilityWorker? WorkerCenter { get; private set; }
 
-    public FacilitySpaceShip? spaceShipCenter { get; private set; }
+    public FacilitySpaceShip? SpaceShipCenter { get; private set; }
 
-    public string fileName => blockLog.fileName;
+    public string FileName => blockLog.FileName;
 
-    public float saveCheckTime => blockLog.saveCheckTime;
+    public float SaveCheckTime => blockLog.SaveCheckTime;
 
     public IReadOnlyList<StageSaveInfo> SaveData => blockLog.SaveData;
 
-    public int totalAmount { get; private set; }
+    public int TotalAmount { get; private set; }
 
-    public int totalAmountDrop { get; private set; }
+    public int TotalAmountDrop { get; private set; }
 
-    public int currentAmount { get; private set; }
+    public int CurrentAmount { get; private set; }
 
     public IReadOnlyList<Worker> WorkerList => workerList;
 
-    public TableSpaceShipInfo? tableSpaceShipInfo { get; private set; }
+    public TableSpaceShipInfo? TableSpaceShipInfo { get; private set; }
 
-    public bool spawnLastSpaceShipMeteor { get; private set; }
+    public bool SpawnLastSpaceShipMeteor { get; private set; }
 
     public IReadOnlyDictionary<ResourceType, Template> SpaceShipMatCheck => spaceShipMaterials.SpaceShipMatCheck;
 
-    public StageSpawner? GetSpawner => spawner;
+    public StageSpawner? GetSpawner => Spawner;
 
-    public FacilityWorker? GetFacilityWorkerCenter => workerCenter;
+    public FacilityWorker? GetFacilityWorkerCenter => WorkerCenter;
 
-    public FacilitySpaceShip? GetSpaceShipCenter => spaceShipCenter;
+    public FacilitySpaceShip? GetSpaceShipCenter => SpaceShipCenter;
 
-    public int GetTotalAmountDrop => totalAmountDrop;
+    public int GetTotalAmountDrop => TotalAmountDrop;
 
-    private static TestType Variant => GamePlayManager.instance?.GetTestType ?? TestType.A;
+    private static TestType Variant => GamePlayManager.Instance?.GetTestType ?? TestType.A;
 
-    private static UserDataManager? User => UserDataManager.instance;
+    private static UserDataManager? User => UserDataManager.Instance;
 
     protected override void OnCreate()
     {
-        intro?.GameObject.SetActive(false);
+        Intro?.GameObject.SetActive(false);
         foreach (var facility in GameObject.GetComponentsInChildren<Facility>())
         {
             facilityList.Add(facility);
             facilityList2[facility.FacilityIndex] = facility;
             if (facility is FacilityWorker worker)
-                workerCenter = worker;
+                WorkerCenter = worker;
             if (facility is FacilitySpaceShip ship)
-                spaceShipCenter = ship;
+                SpaceShipCenter = ship;
         }
 
-        spawner = GetComponent<StageSpawner>();
-        if (workerRespawnPos is not null)
-            respawnPoints.AddChildren(workerRespawnPos);
+        Spawner = GetComponent<StageSpawner>();
+        if (WorkerRespawnPos is not null)
+            respawnPoints.AddChildren(WorkerRespawnPos);
     }
 
     protected override void OnStart()
     {
-        if (skyMaterial is null)
+        if (SkyMaterial is null)
             return;
         var set = Scene.GetSet<SkySettings>();
         var sky = set.Count > 0 ? set[0] : GameObject.AddComponent<SkySettings>();
-        sky.TopColor = skyMaterial.Color;
+        sky.TopColor = SkyMaterial.Color;
     }
 
     /// <summary>Sets the stage up after it was built: numbering, broken blocks, pieces left lying, totals and progress.</summary>
     public void LoadData()
     {
         var stageNo = User?.StageNo ?? 0;
-        tableSpaceShipInfo = TableDataManager.instance?.GetSpaceShipInfo(stageNo, 0);
+        TableSpaceShipInfo = TableDataManager.Instance?.GetSpaceShipInfo(stageNo, 0);
         var removed = blockLog.Open(stageNo);
 
         LoadGroups(GameObject.GetComponentsInChildren<Meteor>(), FirstMeteorNumber, removed);
@@ -142,58 +142,58 @@ public sealed class Stage : Component, IFrameUpdate
         {
             foreach (var drop in user.GetDropResourceList())
             {
-                var template = ResourceManager.instance?.GetOrePiece(drop.type);
+                var template = ResourceManager.Instance?.GetOrePiece(drop.Type);
                 if (template is null)
                     continue;
-                for (var i = 0; i < drop.amount; i++)
+                for (var i = 0; i < drop.Amount; i++)
                     ScatterPiece(template);
             }
         }
 
-        totalAmountDrop = (int)MathF.Floor(totalAmountDrop * DropShare);
-        Scene.Log.Info("Total Drop Amount " + totalAmountDrop.ToString(CultureInfo.InvariantCulture));
+        TotalAmountDrop = (int)MathF.Floor(TotalAmountDrop * DropShare);
+        Scene.Log.Info("Total Drop Amount " + TotalAmountDrop.ToString(CultureInfo.InvariantCulture));
 
         var progress = GetProgress();
         Hud?.SetStageProgress(progress, true);
-        workerCenter?.CheckSpawnWorker(progress);
+        WorkerCenter?.CheckSpawnWorker(progress);
         CheckSpaceShipLastMeteor(BreakRatio());
     }
 
     /// <summary>Stage progress: pieces delivered this stage against the delivery target (1 = 100 %).</summary>
-    public float GetProgress() => totalAmountDrop > 0 ? (User?.GetTotalResourceAmount2 ?? 0) / (float)totalAmountDrop : 0f;
+    public float GetProgress() => TotalAmountDrop > 0 ? (User?.GetTotalResourceAmount2 ?? 0) / (float)TotalAmountDrop : 0f;
 
     /// <summary>Places the player at the stage's start point.</summary>
     public void SetPlayerPos()
     {
-        var player = GamePlayManager.instance?.GetMyPlayer;
-        if (player.IsAlive() && playerStartPos is not null)
-            player.SetInitPos(playerStartPos.Transform.Position);
+        var player = GamePlayManager.Instance?.GetMyPlayer;
+        if (player.IsAlive() && PlayerStartPos is not null)
+            player.SetInitPos(PlayerStartPos.Transform.Position);
     }
 
     /// <summary>Shows the intro, counts its blocks and brings in the stage's first workers.</summary>
     public void StartIntro()
     {
-        if (intro is not null)
+        if (Intro is not null)
         {
-            intro.GameObject.SetActive(true);
-            totalAmount += intro.GameObject.GetComponentsInChildren<OreControl>().Count;
+            Intro.GameObject.SetActive(true);
+            TotalAmount += Intro.GameObject.GetComponentsInChildren<OreControl>().Count;
         }
 
         var user = User;
         user?.ResetWorkerAmount();
         var stageNo = user?.StageNo ?? 0;
-        var tables = TableDataManager.instance;
+        var tables = TableDataManager.Instance;
         var count = tables?.GetInitWorkerAmount(stageNo) ?? 0;
-        var parent = StageManager.instance?.Transform;
+        var parent = StageManager.Instance?.Transform;
         for (var i = 0; i < count; i++)
         {
             var row = tables!.GetWorkerInfo(stageNo, i + 1);
             if (row is null || !Scene.Resources.TryGet(row.Template, out var template))
                 continue;
             var obj = Scene.Instantiate(template, parent);
-            if (initWorkerPos is not null && i < initWorkerPos.Transform.ChildCount)
+            if (InitWorkerPos is not null && i < InitWorkerPos.Transform.ChildCount)
             {
-                var at = initWorkerPos.Transform.GetChild(i);
+                var at = InitWorkerPos.Transform.GetChild(i);
                 obj.Transform.Position = at.Position;
                 obj.Transform.Rotation = at.Rotation;
             }
@@ -206,10 +206,10 @@ public sealed class Stage : Component, IFrameUpdate
             workerList.Add(worker);
         }
 
-        workerCenter?.SetWorkerUIInfo();
+        WorkerCenter?.SetWorkerUIInfo();
     }
 
-    public void StartSpawn() => spawner?.InitSpawn();
+    public void StartSpawn() => Spawner?.InitSpawn();
 
     /// <summary>Loads every facility's table row, then, once all have, every facility's saved state.</summary>
     public void LoadFacility()
@@ -223,7 +223,7 @@ public sealed class Stage : Component, IFrameUpdate
     /// <summary>Opens the facilities of this stage whose opening condition is <paramref name="facilityIndex"/>.</summary>
     public void CheckOpenFacility(int facilityIndex)
     {
-        var rows = TableDataManager.instance?.GetFacilityOpen(facilityIndex);
+        var rows = TableDataManager.Instance?.GetFacilityOpen(facilityIndex);
         if (rows is null)
             return;
         foreach (var row in rows)
@@ -242,7 +242,7 @@ public sealed class Stage : Component, IFrameUpdate
 
     public void AddRemoveOrePos(Vector3 pos) => removeOrePosList.Add(pos);
 
-    public void AddRemoveCount() => currentAmount++;
+    public void AddRemoveCount() => CurrentAmount++;
 
     public void RemoveMeteor(int meteorIndex, int blockIndex) => RecordBreak(meteorIndex, blockIndex);
 
@@ -268,7 +268,7 @@ public sealed class Stage : Component, IFrameUpdate
     public int GetResultStar()
     {
         var r = GetProgress();
-        var config = GameConfigManager.instance;
+        var config = GameConfigManager.Instance;
         var t1 = config?.ProgressStar01 ?? 80f;
         var t2 = config?.ProgressStar02 ?? 90f;
         var t3 = config?.ProgressStar03 ?? 100f;
@@ -293,7 +293,7 @@ public sealed class Stage : Component, IFrameUpdate
     /// <summary>The broken blocks recorded in <paramref name="name"/>: object number to block numbers.</summary>
     public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockLog.ReadBlockInfo(name);
 
-    private static UIPlay? Hud => GamePlayManager.instance?.GetHud;
+    private static UIPlay? Hud => GamePlayManager.Instance?.GetHud;
 
     // Numbers the groups from first on, so each finds its records in the block file under the same number on every load.
     private void LoadGroups<T>(List<T> groups, int first, Dictionary<int, HashSet<int>> removed)
@@ -303,42 +303,42 @@ public sealed class Stage : Component, IFrameUpdate
         foreach (var group in groups)
         {
             group.SetIndex(k);
-            totalAmount += group.LoadBlock();
-            totalAmountDrop += group.GetTotalDropAmount();
+            TotalAmount += group.LoadBlock();
+            TotalAmountDrop += group.GetTotalDropAmount();
             group.LoadData(removed.GetValueOrDefault(k));
             k++;
         }
     }
 
-    private float BreakRatio() => totalAmount > 0 ? currentAmount / (float)totalAmount : 0f;
+    private float BreakRatio() => TotalAmount > 0 ? CurrentAmount / (float)TotalAmount : 0f;
 
     private void RecordBreak(int objectIndex, int blockIndex)
     {
         if (Variant == TestType.B)
             return;
         blockLog.Add(objectIndex, blockIndex);
-        currentAmount++;
+        CurrentAmount++;
         TrySpawnLastMeteor(BreakRatio());
     }
 
     /// <summary>Brings in the stage's last meteor once, when the broken share reaches the table's rate.</summary>
     private void TrySpawnLastMeteor(float breakRatio)
     {
-        if (spawnLastSpaceShipMeteor || tableSpaceShipInfo is not { } info || breakRatio * 100f < info.LastMeteorShowRate)
+        if (SpawnLastSpaceShipMeteor || TableSpaceShipInfo is not { } info || breakRatio * 100f < info.LastMeteorShowRate)
             return;
-        spawnLastSpaceShipMeteor = true;
-        spawner?.SpawnMeteor(info.LastMeteorTemplate);
+        SpawnLastSpaceShipMeteor = true;
+        Spawner?.SpawnMeteor(info.LastMeteorTemplate);
     }
 
     private void CheckSpaceShipLastMeteor(float progress)
     {
-        var info = tableSpaceShipInfo;
+        var info = TableSpaceShipInfo;
         var user = User;
-        var resources = ResourceManager.instance;
+        var resources = ResourceManager.Instance;
         if (info is not null)
         {
             var lastPiece = resources?.GetOrePiece(info.LastMeteorResEnum)?.Prototype.GetComponent<OrePiece>();
-            spawnLastSpaceShipMeteor = (lastPiece is not null && user?.IsStack(lastPiece.GetIndex) == true) || (user?.GetDropResourceAmount(info.LastMeteorResEnum) ?? 0) >= 1;
+            SpawnLastSpaceShipMeteor = (lastPiece is not null && user?.IsStack(lastPiece.GetIndex) == true) || (user?.GetDropResourceAmount(info.LastMeteorResEnum) ?? 0) >= 1;
             TrySpawnLastMeteor(progress);
         }
 

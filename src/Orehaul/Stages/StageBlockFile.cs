@@ -16,8 +16,8 @@ public static class StageBlockFile
         var sb = new StringBuilder();
         foreach (var r in records)
         {
-            sb.Append(r.index.ToString(CultureInfo.InvariantCulture)).Append('/')
-                .Append(r.blockIndex.ToString(CultureInfo.InvariantCulture)).Append('&');
+            sb.Append(r.Index.ToString(CultureInfo.InvariantCulture)).Append('/')
+                .Append(r.BlockIndex.ToString(CultureInfo.InvariantCulture)).Append('&');
         }
 
         return sb.ToString();

@@ -14,17 +14,17 @@ public sealed class StageBlockLog
 
     private readonly List<StageSaveInfo> saveData = [];
 
-    public string fileName { get; private set; } = "";
+    public string FileName { get; private set; } = "";
 
-    public float saveCheckTime { get; private set; }
+    public float SaveCheckTime { get; private set; }
 
     public IReadOnlyList<StageSaveInfo> SaveData => saveData;
 
     /// <summary>Points the log at the file of <paramref name="stageNo"/> and returns what it already records.</summary>
     public Dictionary<int, HashSet<int>> Open(int stageNo)
     {
-        fileName = stageNo.ToString(CultureInfo.InvariantCulture) + ".txt";
-        return ReadBlockInfo(fileName);
+        FileName = stageNo.ToString(CultureInfo.InvariantCulture) + ".txt";
+        return ReadBlockInfo(FileName);
     }
 
     public void Add(int objectIndex, int blockIndex) => saveData.Add(new StageSaveInfo(objectIndex, blockIndex));
@@ -32,10 +32,10 @@ public sealed class StageBlockLog
     /// <summary>Writes the waiting records once more than a second of <paramref name="deltaTime"/> has added up.</summary>
     public void Update(float deltaTime)
     {
-        saveCheckTime += deltaTime;
-        if (saveCheckTime <= WriteInterval)
+        SaveCheckTime += deltaTime;
+        if (SaveCheckTime <= WriteInterval)
             return;
-        saveCheckTime = 0f;
+        SaveCheckTime = 0f;
         if (saveData.Count == 0)
             return;
         var text = StageBlockFile.Format(saveData);
@@ -43,9 +43,9 @@ public sealed class StageBlockLog
         WriteBlockInfo(text);
     }
 
-    public void WriteBlockInfo(string data) => UtileFile.WriteStringToFile(data, fileName, FileMode.Append);
+    public void WriteBlockInfo(string data) => UtileFile.WriteStringToFile(data, FileName, FileMode.Append);
 
-    public void Clear() => UtileFile.DeleteFile(fileName);
+    public void Clear() => UtileFile.DeleteFile(FileName);
 
     /// <summary>The broken blocks recorded in <paramref name="name"/>: object number to block numbers.</summary>
     public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockFile.Parse(UtileFile.ReadStringFromFile(name));

@@ -13,10 +13,10 @@ public sealed class StageManager : SceneSingleton<StageManager>
     private GameObject? loadStage;
 
     /// <summary>The stage templates of variant A, in play order.</summary>
-    public Template[] stageListTypeA = [];
+    public Template[] StageListTypeA = [];
 
     /// <summary>The stage templates of variant B, in play order.</summary>
-    public Template[] stageListTypeB = [];
+    public Template[] StageListTypeB = [];
 
     /// <summary>Lowest stage number that may be replayed after the last stage.</summary>
     public int StageClearMinIndex = 3;
@@ -25,19 +25,19 @@ public sealed class StageManager : SceneSingleton<StageManager>
     public int StageClearMaxIndex = 5;
 
     /// <summary>The active list, chosen by the game variant on first use.</summary>
-    public IReadOnlyList<Template> StageList => stageList ??= GamePlayManager.instance?.GetTestType == TestType.B ? stageListTypeB : stageListTypeA;
+    public IReadOnlyList<Template> StageList => stageList ??= GamePlayManager.Instance?.GetTestType == TestType.B ? StageListTypeB : StageListTypeA;
 
     /// <summary>The instance built by the last <see cref="LoadStage"/>.</summary>
     public GameObject? LoadedStage => loadStage;
 
-    public Stage? currentStage { get; private set; }
+    public Stage? CurrentStage { get; private set; }
 
     /// <summary>Removes the loaded stage at once and builds stage <paramref name="stageNo"/> (1-based) at the origin; a number outside the list leaves none.</summary>
     public void LoadStage(int stageNo)
     {
-        if (currentStage.IsAlive())
-            Scene.DestroyImmediate(currentStage.GameObject);
-        currentStage = null;
+        if (CurrentStage.IsAlive())
+            Scene.DestroyImmediate(CurrentStage.GameObject);
+        CurrentStage = null;
         loadStage = null;
         var list = StageList;
         if (stageNo < 1 || stageNo > list.Count)
@@ -45,8 +45,8 @@ public sealed class StageManager : SceneSingleton<StageManager>
         var obj = Scene.Instantiate(list[stageNo - 1]);
         obj.Transform.Position = Vector3.Zero;
         loadStage = obj;
-        currentStage = obj.GetComponent<Stage>();
-        currentStage?.LoadData();
+        CurrentStage = obj.GetComponent<Stage>();
+        CurrentStage?.LoadData();
     }
 
     public void UnloadStage()
@@ -55,10 +55,10 @@ public sealed class StageManager : SceneSingleton<StageManager>
             return;
         Scene.DestroyImmediate(loadStage);
         loadStage = null;
-        currentStage = null;
+        CurrentStage = null;
     }
 
-    public Stage? GetCurrentStage() => currentStage.IsAlive() ? currentStage : null;
+    public Stage? GetCurrentStage() => CurrentStage.IsAlive() ? CurrentStage : null;
 
     public int GetTotalStageCount() => StageList.Count;
 

@@ -21,7 +21,7 @@ public sealed class StageSpaceShipMaterials
     public void Add(Template item)
     {
         if (item.Prototype.GetComponent<OrePiece>() is { } piece)
-            spaceShipMatCheck.TryAdd(piece.type, item);
+            spaceShipMatCheck.TryAdd(piece.Type, item);
     }
 
     /// <summary>Adds to <paramref name="missing"/>, in order, every rocket material nothing can yet provide.</summary>
@@ -33,11 +33,11 @@ public sealed class StageSpaceShipMaterials
 
         if (user?.GetSpaceShipInfo() is { } ship)
         {
-            foreach (var paid in ship.priceRemainList)
+            foreach (var paid in ship.PriceRemainList)
             {
-                log.Info("User SpaceShip Info " + paid.priceType.ToString() + " " + paid.use.ToString(CultureInfo.InvariantCulture));
-                if (paid.use >= 1)
-                    have.Add(paid.priceType);
+                log.Info("User SpaceShip Info " + paid.PriceType.ToString() + " " + paid.Use.ToString(CultureInfo.InvariantCulture));
+                if (paid.Use >= 1)
+                    have.Add(paid.PriceType);
             }
         }
 
@@ -52,18 +52,18 @@ public sealed class StageSpaceShipMaterials
             foreach (var itemIndex in user.GetStackList())
             {
                 var piece = resources?.GetOrePiece(itemIndex)?.Prototype.GetComponent<OrePiece>();
-                if (piece is null || !OrePiece.IsSpaceShipType(piece.type))
+                if (piece is null || !OrePiece.IsSpaceShipType(piece.Type))
                     continue;
-                log.Info("User Stack " + piece.type.ToString());
-                have.Add(piece.type);
+                log.Info("User Stack " + piece.Type.ToString());
+                have.Add(piece.Type);
             }
 
             foreach (var drop in user.GetDropResourceList())
             {
-                if (!OrePiece.IsSpaceShipType(drop.type))
+                if (!OrePiece.IsSpaceShipType(drop.Type))
                     continue;
-                log.Info("UserDrop  " + drop.type.ToString());
-                have.Add(drop.type);
+                log.Info("UserDrop  " + drop.Type.ToString());
+                have.Add(drop.Type);
             }
         }
 

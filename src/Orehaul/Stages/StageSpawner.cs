@@ -29,32 +29,32 @@ public sealed class StageSpawner : Component
     private readonly List<GameObject> oreList = [];
     private readonly List<GameObject> meteorList = [];
 
-    public int maxMeteorAmount = 5;
-    public int maxOreAmount = 5;
-    public int initDropMeteorAmount = 3;
-    public float initMeteorSpawnMinInverval = 3f;
-    public float initMeteorSpawnMaxInverval = 6f;
-    public int meteorSpawnRemainAmount = 2;
-    public float meteorSpawnMinInverval = 5f;
-    public float meteorSpawnMaxInverval = 10f;
-    public int oreSpawnRemainAmount = 2;
-    public float oreSpawnMinInverval = 5f;
-    public float oreSpawnMaxInverval = 10f;
+    public int MaxMeteorAmount = 5;
+    public int MaxOreAmount = 5;
+    public int InitDropMeteorAmount = 3;
+    public float InitMeteorSpawnMinInverval = 3f;
+    public float InitMeteorSpawnMaxInverval = 6f;
+    public int MeteorSpawnRemainAmount = 2;
+    public float MeteorSpawnMinInverval = 5f;
+    public float MeteorSpawnMaxInverval = 10f;
+    public int OreSpawnRemainAmount = 2;
+    public float OreSpawnMinInverval = 5f;
+    public float OreSpawnMaxInverval = 10f;
 
     /// <summary>Height at which a falling meteor starts.</summary>
-    public float meteorDropHeight = 15f;
+    public float MeteorDropHeight = 15f;
 
     /// <summary>Its children are the meteor spawn points.</summary>
-    public GameObject? meteorSpawnArea;
+    public GameObject? MeteorSpawnArea;
 
     /// <summary>Its children are the deposit spawn points.</summary>
-    public GameObject? oreSpawnArea;
+    public GameObject? OreSpawnArea;
 
     /// <summary>Ground marker shown where a meteor will land.</summary>
-    public Template? meteorSpawnAlert;
+    public Template? MeteorSpawnAlert;
 
     /// <summary>Height at which the last-material meteor pans the camera.</summary>
-    public float spaceShipmeteorAlertHeight = 5f;
+    public float SpaceShipmeteorAlertHeight = 5f;
 
     public IReadOnlyList<GameObject> MeteorSpawnAreaAllocList => meteorSpawnAreaAllocList;
 
@@ -64,20 +64,20 @@ public sealed class StageSpawner : Component
 
     public IReadOnlyList<GameObject> MeteorList => meteorList;
 
-    public Routine? spawnCo { get; private set; }
+    public Routine? SpawnCo { get; private set; }
 
-    public Routine? spawnCo2 { get; private set; }
+    public Routine? SpawnCo2 { get; private set; }
 
-    public int lastSpawnMeteorIndex { get; private set; }
+    public int LastSpawnMeteorIndex { get; private set; }
 
-    public int lastSpawnOreIndex { get; private set; }
+    public int LastSpawnOreIndex { get; private set; }
 
     private static GameRandom Rng => GameConfigManager.Rng;
 
     protected override void OnCreate()
     {
-        Shuffle(meteorSpawnArea, meteorSpawnAreaAllocList);
-        Shuffle(oreSpawnArea, oreSpawnAreaAllocList);
+        Shuffle(MeteorSpawnArea, meteorSpawnAreaAllocList);
+        Shuffle(OreSpawnArea, oreSpawnAreaAllocList);
     }
 
     /// <summary>Places the first meteors and deposits, schedules the next meteors and starts both routines.</summary>
@@ -85,9 +85,9 @@ public sealed class StageSpawner : Component
     {
         var counter = new int[1];
         var a = 0;
-        for (var i = 0; i < maxMeteorAmount; i++)
+        for (var i = 0; i < MaxMeteorAmount; i++)
         {
-            if (i < initDropMeteorAmount)
+            if (i < InitDropMeteorAmount)
             {
                 counter[0]++;
                 SpawnMeteor(false);
@@ -95,28 +95,28 @@ public sealed class StageSpawner : Component
             }
 
             a++;
-            var delay = Rng.Range(initMeteorSpawnMinInverval * a, initMeteorSpawnMaxInverval * a);
-            GameManager.instance?.Delay(delay, () =>
+            var delay = Rng.Range(InitMeteorSpawnMinInverval * a, InitMeteorSpawnMaxInverval * a);
+            GameManager.Instance?.Delay(delay, () =>
             {
                 if (!GameObject.IsAlive())
                     return;
                 SpawnMeteor(true);
                 counter[0]++;
-                if (counter[0] == maxMeteorAmount)
-                    spawnCo = StartRoutine(MeteorRoutine());
+                if (counter[0] == MaxMeteorAmount)
+                    SpawnCo = StartRoutine(MeteorRoutine());
             });
         }
 
-        for (var i = 0; i < maxOreAmount; i++)
+        for (var i = 0; i < MaxOreAmount; i++)
             SpawnOre();
-        spawnCo2 = StartRoutine(OreRoutine());
+        SpawnCo2 = StartRoutine(OreRoutine());
     }
 
     /// <summary>Sends the last-material meteor built from the template named <paramref name="template"/>, after a routine wait.</summary>
     public void SpawnMeteor(string template)
     {
-        var delay = Rng.Range(meteorSpawnMinInverval, meteorSpawnMaxInverval);
-        GameManager.instance?.Delay(delay, () =>
+        var delay = Rng.Range(MeteorSpawnMinInverval, MeteorSpawnMaxInverval);
+        GameManager.Instance?.Delay(delay, () =>
         {
             if (!GameObject.IsAlive() || !Scene.Resources.TryGet(template, out var t) || meteorSpawnAreaAllocList.Count == 0)
                 return;
@@ -133,23 +133,23 @@ public sealed class StageSpawner : Component
     /// <summary>Stops both routines; meteors already scheduled still arrive.</summary>
     public void StopSpawn()
     {
-        StopRoutine(spawnCo);
-        StopRoutine(spawnCo2);
-        spawnCo = null;
-        spawnCo2 = null;
+        StopRoutine(SpawnCo);
+        StopRoutine(SpawnCo2);
+        SpawnCo = null;
+        SpawnCo2 = null;
     }
 
     private IEnumerator MeteorRoutine()
     {
         while (true)
         {
-            if (meteorList.Count > meteorSpawnRemainAmount)
+            if (meteorList.Count > MeteorSpawnRemainAmount)
             {
                 yield return oneSecond;
                 continue;
             }
 
-            yield return new WaitForSeconds(Rng.Range(meteorSpawnMinInverval, meteorSpawnMaxInverval));
+            yield return new WaitForSeconds(Rng.Range(MeteorSpawnMinInverval, MeteorSpawnMaxInverval));
             SpawnMeteor(true);
         }
     }
@@ -158,28 +158,28 @@ public sealed class StageSpawner : Component
     {
         while (true)
         {
-            if (oreList.Count > oreSpawnRemainAmount)
+            if (oreList.Count > OreSpawnRemainAmount)
             {
                 yield return oneSecond;
                 continue;
             }
 
-            yield return new WaitForSeconds(Rng.Range(oreSpawnMinInverval, oreSpawnMaxInverval));
+            yield return new WaitForSeconds(Rng.Range(OreSpawnMinInverval, OreSpawnMaxInverval));
             SpawnOre();
         }
     }
 
     private void SpawnMeteor(bool drop)
     {
-        if (meteorList.Count >= maxMeteorAmount || meteorSpawnAreaAllocList.Count == 0)
+        if (meteorList.Count >= MaxMeteorAmount || meteorSpawnAreaAllocList.Count == 0)
             return;
         var point = meteorSpawnAreaAllocList[0];
-        var user = UserDataManager.instance;
-        var row = TableDataManager.instance?.GetMeteorSpwnInfo(user?.StageNo ?? 0, user?.GetTotalResourceAmount ?? 0, lastSpawnMeteorIndex);
+        var user = UserDataManager.Instance;
+        var row = TableDataManager.Instance?.GetMeteorSpwnInfo(user?.StageNo ?? 0, user?.GetTotalResourceAmount ?? 0, LastSpawnMeteorIndex);
         if (row is null || !Scene.Resources.TryGet(row.Template, out var template))
             return;
         var obj = Scene.Instantiate(template, point.Transform);
-        lastSpawnMeteorIndex = row.Index;
+        LastSpawnMeteorIndex = row.Index;
         if (drop)
         {
             SendMeteor(obj, point, lastMaterial: false);
@@ -208,21 +208,21 @@ public sealed class StageSpawner : Component
         {
             meteor.LoadBlock();
             meteor.LoadData(null);
-            var player = GamePlayManager.instance?.GetMyPlayer;
+            var player = GamePlayManager.Instance?.GetMyPlayer;
             var playerPos = player.IsAlive() ? player.Transform.Position : p;
             var d = new Vector3(playerPos.X - p.X, 0f, playerPos.Z - p.Z);
             d = d.Length() < MinDirLength ? Vector3.Zero : Vector3.Normalize(d);
-            obj.Transform.Position = new Vector3(playerPos.X + (FarSideDistance * d.X), meteorDropHeight, playerPos.Z + (FarSideDistance * d.Z));
+            obj.Transform.Position = new Vector3(playerPos.X + (FarSideDistance * d.X), MeteorDropHeight, playerPos.Z + (FarSideDistance * d.Z));
 
             GameObject? alert = null;
-            if (meteorSpawnAlert is not null)
+            if (MeteorSpawnAlert is not null)
             {
-                var stageRoot = StageManager.instance?.GetCurrentStage()?.Transform ?? Transform;
-                alert = Scene.Instantiate(meteorSpawnAlert, new Vector3(p.X, AlertHeight, p.Z), Quaternion.Identity, stageRoot);
+                var stageRoot = StageManager.Instance?.GetCurrentStage()?.Transform ?? Transform;
+                alert = Scene.Instantiate(MeteorSpawnAlert, new Vector3(p.X, AlertHeight, p.Z), Quaternion.Identity, stageRoot);
             }
 
             if (lastMaterial)
-                meteor.SetAlertCallback(spaceShipmeteorAlertHeight, () => PanToAlert(alert));
+                meteor.SetAlertCallback(SpaceShipmeteorAlertHeight, () => PanToAlert(alert));
             meteor.StartDrop(p, true, () => Scene.Destroy(alert));
         }
 
@@ -232,7 +232,7 @@ public sealed class StageSpawner : Component
 
     private void PanToAlert(GameObject? alert)
     {
-        var player = GamePlayManager.instance?.GetMyPlayer;
+        var player = GamePlayManager.Instance?.GetMyPlayer;
         if (player.IsAlive())
             player.SetInputStop(true);
         if (!alert.IsAlive())
@@ -246,17 +246,17 @@ public sealed class StageSpawner : Component
 
     private static void ReleaseInput()
     {
-        var player = GamePlayManager.instance?.GetMyPlayer;
+        var player = GamePlayManager.Instance?.GetMyPlayer;
         if (player.IsAlive())
             player.SetInputStop(false);
     }
 
     private void SpawnOre()
     {
-        if (oreList.Count >= maxOreAmount || oreSpawnAreaAllocList.Count == 0)
+        if (oreList.Count >= MaxOreAmount || oreSpawnAreaAllocList.Count == 0)
             return;
-        var user = UserDataManager.instance;
-        var row = TableDataManager.instance?.GetOreSpwnInfo(user?.StageNo ?? 0, user?.GetTotalResourceAmount ?? 0, lastSpawnOreIndex);
+        var user = UserDataManager.Instance;
+        var row = TableDataManager.Instance?.GetOreSpwnInfo(user?.StageNo ?? 0, user?.GetTotalResourceAmount ?? 0, LastSpawnOreIndex);
         if (row is null || !Scene.Resources.TryGet(row.Template, out var template))
             return;
         var point = oreSpawnAreaAllocList[0];
@@ -272,7 +272,7 @@ public sealed class StageSpawner : Component
         oreSpawnAreaAllocList.RemoveAt(0);
         oreSpawnAreaAllocList.Add(point);
         oreList.Add(obj);
-        lastSpawnOreIndex = row.Index;
+        LastSpawnOreIndex = row.Index;
     }
 
     /// <summary>Moves a used meteor point from the front to one of the last three places, never the very end.</summary>

@@ -9,7 +9,7 @@ namespace Orehaul.UI;
 public sealed class UIPlay : Component
 {
     /// <summary>The damage numbers over hit blocks.</summary>
-    public UIDamagePool? damagepPool;
+    public UIDamagePool? DamagepPool;
 
     public int StageNo { get; private set; }
 

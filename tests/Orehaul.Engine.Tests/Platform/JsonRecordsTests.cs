@@ -11,23 +11,31 @@ public enum PieceKind
 
 public sealed class UserPiece
 {
-    public int index;
-    public PieceKind kind;
+    [JsonPropertyName("index")]
+    public int Index;
+    [JsonPropertyName("kind")]
+    public PieceKind Kind;
 }
 
-public sealed record UserReward(int gold, PieceKind kind);
+public sealed record UserReward([property: JsonPropertyName("gold")] int Gold, [property: JsonPropertyName("kind")] PieceKind Kind);
 
 public sealed class UserStack
 {
-    public string name = "";
-    public PieceKind kind;
+    [JsonPropertyName("name")]
+    public string Name = "";
+    [JsonPropertyName("kind")]
+    public PieceKind Kind;
 
     public int Level { get; set; }
 
-    public float speed;
-    public List<UserPiece> pieces = [];
-    public UserPiece? best;
-    public UserReward reward = new(0, PieceKind.Gold);
+    [JsonPropertyName("speed")]
+    public float Speed;
+    [JsonPropertyName("pieces")]
+    public List<UserPiece> Pieces = [];
+    [JsonPropertyName("best")]
+    public UserPiece? Best;
+    [JsonPropertyName("reward")]
+    public UserReward Reward = new(0, PieceKind.Gold);
 
     public int Doubled => Level * 2;
 }
@@ -40,12 +48,12 @@ public sealed class JsonRecordsTests
 {
     private static UserStack Sample() => new()
     {
-        name = "Mine \"A\" — 광석",
-        kind = PieceKind.Iron,
+        Name = "Mine \"A\" — 광석",
+        Kind = PieceKind.Iron,
         Level = 2,
-        speed = 0.1f,
-        pieces = [new() { index = 1 }, new() { index = 7, kind = PieceKind.Iron }],
-        reward = new(50, PieceKind.Iron),
+        Speed = 0.1f,
+        Pieces = [new() { Index = 1 }, new() { Index = 7, Kind = PieceKind.Iron }],
+        Reward = new(50, PieceKind.Iron),
     };
 
     private const string SampleJson =
@@ -61,22 +69,22 @@ public sealed class JsonRecordsTests
     public void ReadsBackWhatItWrote()
     {
         Assert.True(JsonRecords.TryDeserialize<UserStack>(SampleJson, out var stack, out var error), error);
-        Assert.Equal(Sample().name, stack.name);
-        Assert.Equal(PieceKind.Iron, stack.kind);
+        Assert.Equal(Sample().Name, stack.Name);
+        Assert.Equal(PieceKind.Iron, stack.Kind);
         Assert.Equal(2, stack.Level);
-        Assert.Equal(0.1f, stack.speed);
-        Assert.Equal([1, 7], stack.pieces.Select(p => p.index));
-        Assert.Equal(PieceKind.Iron, stack.pieces[1].kind);
-        Assert.Null(stack.best);
-        Assert.Equal(new UserReward(50, PieceKind.Iron), stack.reward);
+        Assert.Equal(0.1f, stack.Speed);
+        Assert.Equal([1, 7], stack.Pieces.Select(p => p.Index));
+        Assert.Equal(PieceKind.Iron, stack.Pieces[1].Kind);
+        Assert.Null(stack.Best);
+        Assert.Equal(new UserReward(50, PieceKind.Iron), stack.Reward);
     }
 
     [Fact]
     public void NonFiniteFloatsDoNotFailTheSave()
     {
-        var json = JsonRecords.Serialize(new UserStack { speed = float.NaN });
+        var json = JsonRecords.Serialize(new UserStack { Speed = float.NaN });
         Assert.Contains("\"speed\":\"NaN\"", json);
-        Assert.True(float.IsNaN(JsonRecords.Deserialize<UserStack>(json)!.speed));
+        Assert.True(float.IsNaN(JsonRecords.Deserialize<UserStack>(json)!.Speed));
     }
 
     [Theory]
@@ -99,11 +107,11 @@ public sealed class JsonRecordsTests
     [Fact]
     public void SourceGeneratedContextsAreAccepted()
     {
-        var piece = new UserPiece { index = 5, kind = PieceKind.Iron };
+        var piece = new UserPiece { Index = 5, Kind = PieceKind.Iron };
         var json = JsonRecords.Serialize(piece, TestJsonContext.Default.UserPiece);
         Assert.Equal("""{"index":5,"kind":3}""", json);
         Assert.True(JsonRecords.TryDeserialize(json, TestJsonContext.Default.UserPiece, out var back, out _));
-        Assert.Equal(5, back.index);
+        Assert.Equal(5, back.Index);
         Assert.False(JsonRecords.TryDeserialize("{", TestJsonContext.Default.UserPiece, out _, out _));
     }
 }

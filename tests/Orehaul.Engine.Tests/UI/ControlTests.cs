@@ -7,7 +7,7 @@ namespace Orehaul.Engine.Tests.UI;
 public sealed class ControlTests : UiTest
 {
     [Fact]
-    public void A_click_is_a_release_over_the_button_the_press_began_on()
+    public void AClickIsAReleaseOverTheButtonThePressBeganOn()
     {
         var canvas = MakeCanvas();
         var clicksA = 0;
@@ -42,7 +42,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void A_tap_within_one_frame_still_clicks()
+    public void ATapWithinOneFrameStillClicks()
     {
         var canvas = MakeCanvas();
         var clicks = 0;
@@ -54,7 +54,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void A_disabled_button_takes_the_press_but_never_clicks()
+    public void ADisabledButtonTakesThePressButNeverClicks()
     {
         var canvas = MakeCanvas();
         var clicks = 0;
@@ -72,7 +72,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void A_button_deactivated_during_the_press_is_released_without_a_click()
+    public void AButtonDeactivatedDuringThePressIsReleasedWithoutAClick()
     {
         var canvas = MakeCanvas();
         var clicks = 0;
@@ -89,7 +89,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void Dragging_a_slider_sets_its_value_and_stays_in_range()
+    public void DraggingASliderSetsItsValueAndStaysInRange()
     {
         var canvas = MakeCanvas(2560, 1440);
         var rect = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(200, 20), new Vector2(100, 100));
@@ -110,7 +110,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void A_progress_slider_ignores_drags()
+    public void AProgressSliderIgnoresDrags()
     {
         var canvas = MakeCanvas();
         var rect = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(200, 20), Vector2.Zero);
@@ -129,7 +129,7 @@ public sealed class ControlTests : UiTest
     [InlineData(0.3f, 0.3f)]
     [InlineData(2f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Fill_amounts_and_slider_values_are_clamped(float given, float expected)
+    public void FillAmountsAndSliderValuesAreClamped(float given, float expected)
     {
         var canvas = MakeCanvas();
         var image = canvas.GameObject.AddComponent<Image>();
@@ -144,7 +144,7 @@ public sealed class ControlTests : UiTest
     }
 
     [Fact]
-    public void Slider_ranges_other_than_zero_to_one_clamp_and_normalise()
+    public void SliderRangesOtherThanZeroToOneClampAndNormalise()
     {
         var canvas = MakeCanvas();
         var slider = canvas.GameObject.AddComponent<Slider>();

@@ -10,7 +10,7 @@ public sealed class GridLayoutTests : UiTest
     [InlineData(GridStartCorner.UpperRight, 400 - 9 - 50 - 60, 7 + 45)]
     [InlineData(GridStartCorner.LowerLeft, 5 + 60, 300 - 11 - 40 - 45)]
     [InlineData(GridStartCorner.LowerRight, 400 - 9 - 50 - 60, 300 - 11 - 40 - 45)]
-    public void Cells_fill_rows_of_fixed_columns_from_the_start_corner(GridStartCorner corner, float fifthX, float fifthY)
+    public void CellsFillRowsOfFixedColumnsFromTheStartCorner(GridStartCorner corner, float fifthX, float fifthY)
     {
         var canvas = MakeCanvas();
         var gridRect = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(400, 300), Vector2.Zero);

@@ -6,7 +6,7 @@ namespace Orehaul.Engine.Tests.UI;
 public sealed class HitTestTests : UiTest
 {
     [Fact]
-    public void Later_siblings_lie_above_earlier_ones_and_children_above_parents()
+    public void LaterSiblingsLieAboveEarlierOnesAndChildrenAboveParents()
     {
         var canvas = MakeCanvas();
         var first = MakeButton(canvas, 0, 0, 200, 200);
@@ -24,7 +24,7 @@ public sealed class HitTestTests : UiTest
     }
 
     [Fact]
-    public void A_higher_sorting_order_wins_over_creation_order()
+    public void AHigherSortingOrderWinsOverCreationOrder()
     {
         var over = MakeCanvas(sortingOrder: 10);
         var under = MakeCanvas(sortingOrder: 0);
@@ -36,7 +36,7 @@ public sealed class HitTestTests : UiTest
     }
 
     [Fact]
-    public void Labels_inactive_objects_and_non_target_images_let_the_pointer_through()
+    public void LabelsInactiveObjectsAndNonTargetImagesLetThePointerThrough()
     {
         var canvas = MakeCanvas();
         var button = MakeButton(canvas, 0, 0, 100, 100);
@@ -52,7 +52,7 @@ public sealed class HitTestTests : UiTest
     }
 
     [Fact]
-    public void Hit_testing_follows_the_window_scale()
+    public void HitTestingFollowsTheWindowScale()
     {
         var canvas = MakeCanvas(2560, 1440);
         var button = MakeButton(canvas, 100, 100, 100, 100);

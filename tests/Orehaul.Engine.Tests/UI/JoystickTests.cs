@@ -23,7 +23,7 @@ public sealed class JoystickTests : UiTest
     [InlineData(0f, -60f, 0f, 0.6f)]
     [InlineData(10f, 10f, 0f, 0f)]
     [InlineData(300f, 400f, 0.6f, -0.8f)]
-    public void A_drag_gives_axes_with_dead_zone_and_range_clamp(float dx, float dy, float h, float v)
+    public void ADragGivesAxesWithDeadZoneAndRangeClamp(float dx, float dy, float h, float v)
     {
         var result = Down(2 * 200, 2 * 300);
         Hold(2 * (200 + dx), 2 * (300 + dy));
@@ -37,7 +37,7 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
-    public void Release_resets_to_the_external_axes()
+    public void ReleaseResetsToTheExternalAxes()
     {
         joystick.SetExternalAxes(2f, 2f);
         Assert.Equal(MathF.Sqrt(0.5f), joystick.Horizontal, 4);
@@ -56,7 +56,7 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
-    public void Presses_outside_the_area_start_it_only_when_it_floats_anywhere()
+    public void PressesOutsideTheAreaStartItOnlyWhenItFloatsAnywhere()
     {
         Down(2000, 600);
         Assert.False(joystick.IsHeld);
@@ -69,7 +69,7 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
-    public void Controls_and_panels_above_the_area_keep_the_press()
+    public void ControlsAndPanelsAboveTheAreaKeepThePress()
     {
         var clicks = 0;
         MakeButton(canvas, 0, 0, 100, 100, () => clicks++);
@@ -87,7 +87,7 @@ public sealed class JoystickTests : UiTest
     }
 
     [Fact]
-    public void Deactivating_the_joystick_mid_drag_releases_it()
+    public void DeactivatingTheJoystickMidDragReleasesIt()
     {
         Down(400, 600);
         Hold(600, 600);

@@ -10,7 +10,7 @@ public sealed class RectLayoutTests : UiTest
     [InlineData(2560, 1440, 2f, 1280f, 720f)]
     [InlineData(1920, 720, 1f, 1920f, 720f)]
     [InlineData(1280, 1440, 1f, 1280f, 1440f)]
-    public void Canvas_fits_the_reference_resolution_inside_the_window(int w, int h, float scale, float canvasW, float canvasH)
+    public void CanvasFitsTheReferenceResolutionInsideTheWindow(int w, int h, float scale, float canvasW, float canvasH)
     {
         var canvas = MakeCanvas(w, h);
 
@@ -20,7 +20,7 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
-    public void Match_mode_blends_width_and_height_ratios_geometrically()
+    public void MatchModeBlendsWidthAndHeightRatiosGeometrically()
     {
         var canvas = MakeCanvas(2560, 720);
         canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
@@ -37,7 +37,7 @@ public sealed class RectLayoutTests : UiTest
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
     [InlineData(1920, 720)]
-    public void Anchors_and_pivots_place_rectangles_relative_to_the_canvas_edges(int w, int h)
+    public void AnchorsAndPivotsPlaceRectanglesRelativeToTheCanvasEdges(int w, int h)
     {
         var canvas = MakeCanvas(w, h);
         var size = canvas.Size;
@@ -55,7 +55,7 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
-    public void Local_scale_shrinks_a_rectangle_and_its_children_about_the_pivot()
+    public void LocalScaleShrinksARectangleAndItsChildrenAboutThePivot()
     {
         var canvas = MakeCanvas();
         var panel = MakeRect(canvas, Vector2.Zero, new Vector2(0.5f), new Vector2(400, 200), new Vector2(300, 200));
@@ -70,7 +70,7 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
-    public void Layout_lists_active_objects_parents_first_and_skips_inactive_branches()
+    public void LayoutListsActiveObjectsParentsFirstAndSkipsInactiveBranches()
     {
         var canvas = MakeCanvas();
         var a = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "a");
@@ -89,7 +89,7 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
-    public void Canvases_come_in_sorting_order_and_disabled_ones_drop_out()
+    public void CanvasesComeInSortingOrderAndDisabledOnesDropOut()
     {
         var top = MakeCanvas(sortingOrder: 5);
         var bottom = MakeCanvas(sortingOrder: -1);
@@ -106,7 +106,7 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
-    public void A_child_canvas_is_a_tree_of_its_own()
+    public void AChildCanvasIsATreeOfItsOwn()
     {
         var outer = MakeCanvas();
         var inner = outer.GameObject.CreateChild("inner").AddComponent<Canvas>();

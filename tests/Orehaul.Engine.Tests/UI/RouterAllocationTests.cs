@@ -6,7 +6,7 @@ namespace Orehaul.Engine.Tests.UI;
 public sealed class RouterAllocationTests : UiTest
 {
     [Fact]
-    public void Routing_a_busy_canvas_allocates_nothing_once_warm()
+    public void RoutingABusyCanvasAllocatesNothingOnceWarm()
     {
         var canvas = MakeCanvas(1920, 1080);
         var area = MakeRect(canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, "joystick");

@@ -23,8 +23,8 @@ public sealed class CameraControllerTests : SceneTest
         Step();
 
         Assert.Same(camera, controller.GetCamera);
-        Assert.Equal(40f, controller.defaultFov);
-        Assert.Equal(new Vector3(0f, 10f, -5f), controller.initPos);
+        Assert.Equal(40f, controller.DefaultFov);
+        Assert.Equal(new Vector3(0f, 10f, -5f), controller.InitPos);
         Assert.Equal(new Vector3(5f, 11f, -4f), obj.Transform.Position);
     }
 
@@ -32,7 +32,7 @@ public sealed class CameraControllerTests : SceneTest
     public void DoesNothingWithoutATarget()
     {
         var controller = Make("cam").AddComponent<CameraController>();
-        controller.distance = new Vector3(1f, 2f, 3f);
+        controller.Distance = new Vector3(1f, 2f, 3f);
         Step();
         Assert.Equal(Vector3.Zero, controller.Transform.Position);
     }

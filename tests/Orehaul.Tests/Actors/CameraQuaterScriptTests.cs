@@ -12,10 +12,10 @@ public sealed class CameraQuaterScriptTests : SceneTest
 
     public CameraQuaterScriptTests()
     {
-        _ = TimeManager.instance;
+        _ = TimeManager.Instance;
         cam = Make("MainCamera").AddComponent<CameraQuaterScript>();
         carrier = Make("carrier");
-        cam.target = carrier.Transform;
+        cam.Target = carrier.Transform;
     }
 
     private static void Near(Vector3 expected, Vector3 actual)
@@ -25,7 +25,7 @@ public sealed class CameraQuaterScriptTests : SceneTest
         Assert.Equal(expected.Z, actual.Z, 4);
     }
 
-    private Vector3 FollowGround(Vector3 at) => new(at.X - (0.8660254f * cam.distance), 0f, at.Z + (0.5f * cam.distance));
+    private Vector3 FollowGround(Vector3 at) => new(at.X - (0.8660254f * cam.Distance), 0f, at.Z + (0.5f * cam.Distance));
 
     [Fact]
     public void HeightClosesAThirtiethOfItsGapEachFrameWhileGroundFollowsExactly()
@@ -48,8 +48,8 @@ public sealed class CameraQuaterScriptTests : SceneTest
     [Fact]
     public void LooksZAxisAheadAlongTheTargetsForward()
     {
-        cam.zAxis = 3f;
-        cam.heightDamping = 1000f;
+        cam.ZAxis = 3f;
+        cam.HeightDamping = 1000f;
         carrier.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
         Step();
         var look = Vector3.Normalize(new Vector3(3f, 0f, 0f) - cam.Transform.Position);
@@ -64,15 +64,15 @@ public sealed class CameraQuaterScriptTests : SceneTest
     {
         cam.SetLerpTime(0.01f, 1f);
         Step(frames);
-        Assert.Equal(1f - (0.99f * MathF.Pow(0.9f, frames)), cam.lerpTime, 4);
-        Assert.Equal(expected, cam.lerpTime, 4);
+        Assert.Equal(1f - (0.99f * MathF.Pow(0.9f, frames)), cam.LerpTime, 4);
+        Assert.Equal(expected, cam.LerpTime, 4);
     }
 
     [Fact]
     public void EasingAppliesToTheWholePosition()
     {
         cam.Transform.Position = Vector3.Zero;
-        cam.heightDamping = 1000f;
+        cam.HeightDamping = 1000f;
         carrier.Transform.Position = new Vector3(20f, 0f, 0f);
         cam.SetLerpTime(0.01f, 1f);
         Step();
@@ -87,11 +87,11 @@ public sealed class CameraQuaterScriptTests : SceneTest
     [InlineData(0f, 180)]
     public void FlightGlidesHoldsAndComesBack(float changeStartTime, int frames)
     {
-        cam.changeStartTime = changeStartTime;
+        cam.ChangeStartTime = changeStartTime;
         Step();
         var home = cam.Transform.Position;
         // Following would take over in the frame the flight ends and blur where it left the camera.
-        cam.updateStart = false;
+        cam.UpdateStart = false;
         var poi = Make("meteor");
         poi.Transform.Position = new Vector3(30f, 5f, 10f);
         var targetPos = FollowGround(poi.Transform.Position) with { Y = home.Y };
@@ -128,7 +128,7 @@ public sealed class CameraQuaterScriptTests : SceneTest
         var midway = cam.Transform.Position;
         Assert.NotEqual(home, midway);
         // Keeps the camera where the flight leaves it, so the end of the second flight can be seen.
-        cam.updateStart = false;
+        cam.UpdateStart = false;
         cam.ChangeTarget(b, () => calls.Add("b"));
         Step(239);
         Assert.Empty(calls);
@@ -167,7 +167,7 @@ public sealed class CameraQuaterScriptTests : SceneTest
     public void FollowingOffLeavesTheCameraWhereItIs()
     {
         cam.Transform.Position = new Vector3(1f, 2f, 3f);
-        cam.updateStart = false;
+        cam.UpdateStart = false;
         carrier.Transform.Position = new Vector3(10f, 0f, 0f);
         Step(5);
         Assert.Equal(new Vector3(1f, 2f, 3f), cam.Transform.Position);

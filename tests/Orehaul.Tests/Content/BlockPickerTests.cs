@@ -25,7 +25,7 @@ public sealed class BlockPickerTests : ContentTest
 
         var hit = BlockPicker.Damage(Scene, screen * 0.5f, screen, 3f);
         Assert.NotNull(hit);
-        Assert.True(hit.curHp < hit.hp);
+        Assert.True(hit.CurHp < hit.Hp);
 
         cam.Transform.LookAt(new Vector3(target.X, 0f, target.Z) + new Vector3(0f, 0f, -8f));
         Assert.Null(BlockPicker.Damage(Scene, screen * 0.5f, screen, 3f));

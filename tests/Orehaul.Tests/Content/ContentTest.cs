@@ -25,11 +25,11 @@ public abstract class ContentTest : SceneTest, IDisposable
         Scene.Current = Scene;
         Scene.Services.SaveFolder = SaveFolder;
         Scene.Physics.Deterministic = true;
-        Tables = TableDataManager.instance!;
+        Tables = TableDataManager.Instance!;
         Tables.LoadFrom(TableFolder.ShippedPath);
         Tables.SpawnRandom = new Random(5);
-        UserDataManager.instance!.Load(null);
-        GameConfigManager.instance!.Random = new GameRandom(5);
+        UserDataManager.Instance!.Load(null);
+        GameConfigManager.Instance!.Random = new GameRandom(5);
         Content = GameContent.Register(Scene, StagesPath);
     }
 
@@ -41,9 +41,9 @@ public abstract class ContentTest : SceneTest, IDisposable
 
     protected GameContent Content { get; }
 
-    protected StageManager Stages => StageManager.instance!;
+    protected StageManager Stages => StageManager.Instance!;
 
-    protected UserDataManager Users => UserDataManager.instance!;
+    protected UserDataManager Users => UserDataManager.Instance!;
 
     public virtual void Dispose()
     {

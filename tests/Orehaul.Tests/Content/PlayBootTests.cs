@@ -16,17 +16,17 @@ public sealed class PlayBootTests : SceneTest, IDisposable
         Scene.Services.SaveFolder = saveFolder;
         GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 11 });
         PlaySceneSetup.Build(Scene);
-        var play = GamePlayManager.instance!;
+        var play = GamePlayManager.Instance!;
         var carrier = play.GetMyPlayer!;
 
-        Assert.True(RunUntil(() => StageManager.instance!.GetCurrentStage()?.spawner?.MeteorList.Count > 0, 600));
-        var stage = StageManager.instance!.GetCurrentStage()!;
+        Assert.True(RunUntil(() => StageManager.Instance!.GetCurrentStage()?.Spawner?.MeteorList.Count > 0, 600));
+        var stage = StageManager.Instance!.GetCurrentStage()!;
         Assert.Equal(StageTemplates.Name(1), stage.GameObject.Name);
         Assert.True(carrier.GameObject.ActiveInHierarchy);
         Assert.Equal(StandInCarrier.PlayerTag, carrier.GameObject.Tag);
-        var start = stage.playerStartPos!.Transform.Position;
+        var start = stage.PlayerStartPos!.Transform.Position;
         Assert.InRange(Math.Abs(carrier.Transform.Position.X - start.X) + Math.Abs(carrier.Transform.Position.Z - start.Z), 0f, 0.01f);
-        Assert.Same(carrier.Transform, CameraQuaterScript.instance!.target);
+        Assert.Same(carrier.Transform, CameraQuaterScript.Instance!.Target);
     }
 
     [Fact]
@@ -42,10 +42,10 @@ public sealed class PlayBootTests : SceneTest, IDisposable
         Assert.Null(PlaySceneSetup.Build(Scene));
         Step(600);
 
-        var game = GameManager.instance!;
+        var game = GameManager.Instance!;
         Assert.Equal(GameManagerStartupState.Failed, game.StartupState);
         Assert.Contains("stage02.json", game.StartupError, StringComparison.Ordinal);
-        Assert.Null(StageManager.instance!.GetCurrentStage());
+        Assert.Null(StageManager.Instance!.GetCurrentStage());
     }
 
     private static void CopyFolder(string from, string to)

@@ -23,13 +23,13 @@ public sealed class ShippedContentTests : ContentTest
     public void EveryTemplateTheTablesNameExistsAsTheRightKind()
     {
         var spawn = TableSpawn.Read(TableFolder.ShippedPath);
-        foreach (var row in spawn.meteor)
+        foreach (var row in spawn.Meteor)
             Assert.True(Scene.Resources.Get(row.Template).Prototype.GetComponent<Meteor>() is not null, row.Template);
-        foreach (var row in spawn.ore)
+        foreach (var row in spawn.Ore)
             Assert.True(Scene.Resources.Get(row.Template).Prototype.GetComponent<Ore>() is not null, row.Template);
-        foreach (var row in TableSpaceShip.Read(TableFolder.ShippedPath).data)
+        foreach (var row in TableSpaceShip.Read(TableFolder.ShippedPath).Data)
             Assert.True(Scene.Resources.Get(row.LastMeteorTemplate).Prototype.GetComponent<Meteor>() is not null, row.LastMeteorTemplate);
-        foreach (var row in TableWorker.Read(TableFolder.ShippedPath).data)
+        foreach (var row in TableWorker.Read(TableFolder.ShippedPath).Data)
             Assert.True(Scene.Resources.Get(row.Template).Prototype.GetComponent<Orehaul.Actors.Worker>() is not null, row.Template);
     }
 
@@ -37,14 +37,14 @@ public sealed class ShippedContentTests : ContentTest
     public void StageNumbersOfTablesAndLayoutsAgree()
     {
         var tableStages = new List<int>();
-        foreach (var row in TableStage.Read(TableFolder.ShippedPath).data)
+        foreach (var row in TableStage.Read(TableFolder.ShippedPath).Data)
             tableStages.Add(row.StageNo);
         var layoutStages = new List<int>();
         foreach (var layout in Content.Layouts)
             layoutStages.Add(layout.StageNo);
 
         Assert.Equal(tableStages, layoutStages);
-        Assert.Equal(Content.Stages, Stages.stageListTypeA);
+        Assert.Equal(Content.Stages, Stages.StageListTypeA);
     }
 
     [Theory]
@@ -54,7 +54,7 @@ public sealed class ShippedContentTests : ContentTest
         var layout = Content.Layouts[stageNo - 1];
         var ship = Tables.GetSpaceShipInfo(stageNo, 0);
         Assert.NotNull(ship);
-        Assert.NotNull(ResourceManager.instance!.GetOrePiece(ship.LastMeteorResEnum));
+        Assert.NotNull(ResourceManager.Instance!.GetOrePiece(ship.LastMeteorResEnum));
 
         var prototype = Content.Stages[stageNo - 1].Prototype;
         Assert.Single(prototype.GetComponentsInChildren<FacilityWorker>(includeInactive: true));
@@ -82,16 +82,16 @@ public sealed class ShippedContentTests : ContentTest
         {
             var drop = block.GameObject.GetComponent<ItemDrop>();
             Assert.NotNull(drop);
-            Assert.NotNull(drop.item);
-            Assert.True(drop.dropCount > 0);
-            Assert.True(drop.dropProb > 0);
-            var piece = drop.item.Prototype.GetComponent<OrePiece>();
+            Assert.NotNull(drop.Item);
+            Assert.True(drop.DropCount > 0);
+            Assert.True(drop.DropProb > 0);
+            var piece = drop.Item.Prototype.GetComponent<OrePiece>();
             Assert.NotNull(piece);
-            Assert.Equal(drop.spaceShipMaterial, OrePiece.IsSpaceShipType(piece.type));
+            Assert.Equal(drop.SpaceShipMaterial, OrePiece.IsSpaceShipType(piece.Type));
             Assert.Equal(BlockTemplates.OreTag, block.GameObject.Tag);
             Assert.Equal(BlockTemplates.OreLayer, block.GameObject.LayerName);
-            Assert.NotNull(block.collider);
-            Assert.NotNull(block.renderer);
+            Assert.NotNull(block.Collider);
+            Assert.NotNull(block.Renderer);
         }
     }
 
@@ -126,15 +126,15 @@ public sealed class ShippedContentTests : ContentTest
     public void EachPieceKindHasItsOwnItemNumberAndPhysics()
     {
         var numbers = new HashSet<int>();
-        var resources = ResourceManager.instance!;
-        Assert.Equal(8, resources.orePieceList.Length);
+        var resources = ResourceManager.Instance!;
+        Assert.Equal(8, resources.OrePieceList.Length);
         foreach (var kind in ContentNames.PieceKinds)
         {
             var template = resources.GetOrePiece(kind)!;
             var root = template.Prototype;
             var piece = root.GetComponent<OrePiece>()!;
-            Assert.True(numbers.Add(piece.index));
-            Assert.Same(template, resources.GetOrePiece(piece.index));
+            Assert.True(numbers.Add(piece.Index));
+            Assert.Same(template, resources.GetOrePiece(piece.Index));
             Assert.Equal(OrePiece.PieceTag, root.Tag);
             Assert.NotNull(root.GetComponent<Rigidbody>());
             Assert.NotNull(root.GetComponent<BoxCollider>());
@@ -143,7 +143,7 @@ public sealed class ShippedContentTests : ContentTest
         foreach (var kind in ContentNames.RareKinds)
             Assert.NotNull(resources.GetSpaceShipMaterial(kind));
         Assert.NotNull(resources.DropMagneticItem!.Prototype.GetComponentInChildren<StageItemMagnetic>(includeInactive: true));
-        Assert.NotNull(GoldThrowManager.instance!.gold!.Prototype.GetComponent<StageItemGold>());
+        Assert.NotNull(GoldThrowManager.Instance!.Gold!.Prototype.GetComponent<StageItemGold>());
     }
 
     [Theory]
@@ -155,10 +155,10 @@ public sealed class ShippedContentTests : ContentTest
         var prototype = Scene.Resources.Get(name).Prototype;
         Assert.Equal(blocks, prototype.GetComponentsInChildren<OreControl>(includeInactive: true).Count);
         var ore = prototype.GetComponent<Ore>()!;
-        if (ore.pillar is null)
+        if (ore.Pillar is null)
             return;
-        Assert.NotNull(ore.top);
-        Assert.False(ore.top.GameObject.Transform.IsChildOf(ore.pillar.Transform));
+        Assert.NotNull(ore.Top);
+        Assert.False(ore.Top.GameObject.Transform.IsChildOf(ore.Pillar.Transform));
     }
 
     [Theory]
@@ -172,15 +172,15 @@ public sealed class ShippedContentTests : ContentTest
         var root = Scene.Resources.Get(name).Prototype;
         var meteor = root.GetComponent<Meteor>()!;
         Assert.NotNull(root.GetComponent<OreStats>());
-        var anchorBody = meteor.anchor!.GetComponent<Rigidbody>();
+        var anchorBody = meteor.Anchor!.GetComponent<Rigidbody>();
         Assert.NotNull(anchorBody);
-        Assert.NotNull(meteor.trail!.GetComponent<Orehaul.Engine.Rendering.TrailRenderer>());
+        Assert.NotNull(meteor.Trail!.GetComponent<Orehaul.Engine.Rendering.TrailRenderer>());
         var blocks = root.GetComponentsInChildren<OreControl>(includeInactive: true);
         Assert.True(blocks.Count >= 5);
         foreach (var block in blocks)
         {
             Assert.Same(anchorBody, block.GameObject.GetComponent<FixedJoint>()!.ConnectedBody);
-            Assert.True(block.collider!.IsTrigger, "a falling meteor's blocks feel the floor through their triggers");
+            Assert.True(block.Collider!.IsTrigger, "a falling meteor's blocks feel the floor through their triggers");
         }
     }
 
@@ -188,9 +188,9 @@ public sealed class ShippedContentTests : ContentTest
     {
         foreach (var block in root.GetComponentsInChildren<ItemDrop>(includeInactive: true))
         {
-            var type = block.item?.Prototype.GetComponent<OrePiece>()?.type ?? ResourceType.None;
-            if (block.dropProb >= 99)
-                Add(supply, type, block.dropCount);
+            var type = block.Item?.Prototype.GetComponent<OrePiece>()?.Type ?? ResourceType.None;
+            if (block.DropProb >= 99)
+                Add(supply, type, block.DropCount);
         }
     }
 

@@ -22,16 +22,16 @@ public sealed class StagePlayTests : ContentTest
         var stage = LoadStage(stageNo);
         var layout = Content.Layouts[stageNo - 1];
 
-        Assert.NotNull(stage.playerStartPos);
+        Assert.NotNull(stage.PlayerStartPos);
         Assert.Equal(layout.WorkerRespawnPoints.Count, stage.WorkerRespawnPosList.Count);
-        Assert.Equal(layout.MeteorSpawnPoints.Count, stage.spawner!.MeteorSpawnAreaAllocList.Count);
-        Assert.Equal(layout.OreSpawnPoints.Count, stage.spawner.OreSpawnAreaAllocList.Count);
-        Assert.NotNull(stage.workerCenter);
-        Assert.NotNull(stage.spaceShipCenter);
+        Assert.Equal(layout.MeteorSpawnPoints.Count, stage.Spawner!.MeteorSpawnAreaAllocList.Count);
+        Assert.Equal(layout.OreSpawnPoints.Count, stage.Spawner.OreSpawnAreaAllocList.Count);
+        Assert.NotNull(stage.WorkerCenter);
+        Assert.NotNull(stage.SpaceShipCenter);
         Assert.Equal(4, stage.FacilityList.Count);
-        Assert.NotNull(stage.tableSpaceShipInfo);
-        Assert.True(stage.totalAmount > 0);
-        Assert.True(stage.totalAmountDrop > 0);
+        Assert.NotNull(stage.TableSpaceShipInfo);
+        Assert.True(stage.TotalAmount > 0);
+        Assert.True(stage.TotalAmountDrop > 0);
         var sky = SkySettings.Find(Scene);
         Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Horizon), sky.HorizonColor);
         Assert.Equal(StageLayoutReader.ParseColor(layout.Sky.Fog), sky.FogColor);
@@ -42,9 +42,9 @@ public sealed class StagePlayTests : ContentTest
         Assert.Equal(layout.Meteors.Count, meteors.Count);
         foreach (var meteor in meteors)
         {
-            Assert.True(meteor.isDropFinish);
-            Assert.InRange(meteor.anchor!.Transform.Position.Y, 0.2f, 3f);
-            Assert.True(meteor.rb!.Velocity.Length() < 0.05f, $"{meteor.GameObject.Name} still moving at {meteor.rb.Velocity}");
+            Assert.True(meteor.IsDropFinish);
+            Assert.InRange(meteor.Anchor!.Transform.Position.Y, 0.2f, 3f);
+            Assert.True(meteor.Rb!.Velocity.Length() < 0.05f, $"{meteor.GameObject.Name} still moving at {meteor.Rb.Velocity}");
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class StagePlayTests : ContentTest
         var stage = LoadStage(1);
         stage.StartSpawn();
         Frames(2);
-        var spawner = stage.spawner!;
+        var spawner = stage.Spawner!;
         Assert.Equal(3, spawner.MeteorList.Count);
 
         Assert.True(RunUntil(() => AllLanded(spawner), 600));
@@ -62,8 +62,8 @@ public sealed class StagePlayTests : ContentTest
         foreach (var obj in spawner.MeteorList)
         {
             var meteor = obj.GetComponent<Meteor>()!;
-            Assert.InRange(meteor.anchor!.Transform.Position.Y, 0.2f, 3f);
-            Assert.True(meteor.rb!.Velocity.Length() < 0.05f, $"{obj.Name} still moving at {meteor.rb.Velocity}");
+            Assert.InRange(meteor.Anchor!.Transform.Position.Y, 0.2f, 3f);
+            Assert.True(meteor.Rb!.Velocity.Length() < 0.05f, $"{obj.Name} still moving at {meteor.Rb.Velocity}");
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class StagePlayTests : ContentTest
         var stage = LoadStage(1);
         var ore = stage.GameObject.GetComponentsInChildren<Ore>()[0];
         var block = ore.PieceList[0];
-        block.GameObject.GetComponent<ItemDrop>()!.dropProb = 99;
+        block.GameObject.GetComponent<ItemDrop>()!.DropProb = 99;
         var before = stage.GameObject.GetComponentsInChildren<OrePiece>().Count;
         block.OnGetDamage(1000f, Vector3.UnitX);
         Frames(1);
@@ -95,14 +95,14 @@ public sealed class StagePlayTests : ContentTest
         Ore? deposit = null;
         foreach (var ore in stage.GameObject.GetComponentsInChildren<Ore>())
         {
-            if (ore.pillar is not null)
+            if (ore.Pillar is not null)
                 deposit = ore;
         }
 
         Assert.NotNull(deposit);
-        var top = deposit.top!;
+        var top = deposit.Top!;
         var before = top.Transform.Position.Y;
-        deposit.pillar!.OnGetDamage(1000f, Vector3.Zero);
+        deposit.Pillar!.OnGetDamage(1000f, Vector3.Zero);
         Frames(150);
 
         Assert.False(top.IsKinematic);
@@ -126,7 +126,7 @@ public sealed class StagePlayTests : ContentTest
     public void MagnetItemDropsOntoTheGroundAndStays()
     {
         var stage = LoadStage(1);
-        var item = Scene.Instantiate(ResourceManager.instance!.DropMagneticItem!, new Vector3(3f, 2f, -3f), Quaternion.Identity, stage.Transform);
+        var item = Scene.Instantiate(ResourceManager.Instance!.DropMagneticItem!, new Vector3(3f, 2f, -3f), Quaternion.Identity, stage.Transform);
         Frames(150);
 
         Assert.InRange(item.Transform.Position.Y, 0.2f, 0.6f);
@@ -150,7 +150,7 @@ public sealed class StagePlayTests : ContentTest
     {
         foreach (var obj in spawner.MeteorList)
         {
-            if (!obj.GetComponent<Meteor>()!.isDropFinish)
+            if (!obj.GetComponent<Meteor>()!.IsDropFinish)
                 return false;
         }
 

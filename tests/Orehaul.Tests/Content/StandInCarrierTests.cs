@@ -14,11 +14,11 @@ public sealed class StandInCarrierTests : ContentTest
     {
         var stage = LoadStage(1);
         var carrier = Scene.Instantiate(ContentNames.StandInCarrier);
-        GamePlayManager.instance!.player = carrier.GetComponent<Player>();
+        GamePlayManager.Instance!.Player = carrier.GetComponent<Player>();
         stage.SetPlayerPos();
         Frames(5);
         var start = carrier.Transform.Position;
-        Assert.Equal(stage.playerStartPos!.Transform.Position.X, start.X, 3);
+        Assert.Equal(stage.PlayerStartPos!.Transform.Position.X, start.X, 3);
         Assert.InRange(start.Y, -0.05f, 0.1f);
 
         var stick = Make("stick").AddComponent<Joystick>();

@@ -71,8 +71,8 @@ public sealed class CommonFuncTests
     [Fact]
     public void FullyPaidPriceLineOwesNothing()
     {
-        var line = new PriceInfo { priceType = ResourceType.Gold, price = 10, priceAlready = 10, complete = true };
+        var line = new PriceInfo { PriceType = ResourceType.Gold, Price = 10, PriceAlready = 10, Complete = true };
         Assert.Equal(0, line.Remain);
-        Assert.False(new PriceInfo().complete);
+        Assert.False(new PriceInfo().Complete);
     }
 }

@@ -26,27 +26,27 @@ public sealed class SceneSingletonTests : SceneTest
         secondObject.AddComponent<ProbeManager>();
 
         Assert.False(secondObject.IsAlive());
-        Assert.Same(first, ProbeManager.instance);
+        Assert.Same(first, ProbeManager.Instance);
     }
 
     [Fact]
     public void MissingManagerIsCreatedOnAnObjectNamedAfterTheType()
     {
-        var created = ProbeManager.instance;
+        var created = ProbeManager.Instance;
 
         Assert.NotNull(created);
         Assert.Equal(typeof(ProbeManager).FullName, created.GameObject.Name);
-        Assert.Same(created, ProbeManager.instance);
+        Assert.Same(created, ProbeManager.Instance);
         Assert.True(ProbeManager.IsInstance());
     }
 
     [Fact]
     public void CreatedManagerIsRegisteredEvenWhenItsCreationHookSkipsRegistration()
     {
-        var created = LateManager.instance;
+        var created = LateManager.Instance;
 
         Assert.True(LateManager.IsInstance());
-        Assert.Same(created, LateManager.instance);
+        Assert.Same(created, LateManager.Instance);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class SceneSingletonTests : SceneTest
     {
         Scene.NotifyQuit();
 
-        Assert.Null(ProbeManager.instance);
+        Assert.Null(ProbeManager.Instance);
         Assert.Equal(["SceneSingleton Instance Init ERROR - " + typeof(ProbeManager).FullName], Log.Errors);
         Assert.Null(Scene.Find(typeof(ProbeManager).FullName!));
     }
@@ -63,13 +63,13 @@ public sealed class SceneSingletonTests : SceneTest
     public void DestroyingTheRegisteredManagerFindsAnotherOne()
     {
         var first = Make("first").AddComponent<LateManager>();
-        Assert.Same(first, LateManager.instance);
+        Assert.Same(first, LateManager.Instance);
         var other = Make("other").AddComponent<LateManager>();
 
         Scene.DestroyImmediate(first.GameObject);
 
         Assert.False(LateManager.IsInstance());
-        Assert.Same(other, LateManager.instance);
+        Assert.Same(other, LateManager.Instance);
         Assert.Empty(Log.Errors);
     }
 }

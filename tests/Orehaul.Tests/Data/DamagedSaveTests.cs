@@ -17,7 +17,7 @@ public sealed class DamagedSaveTests : SceneTest
     public void DamagedProgressIsKeptAsideAndPlayStartsFresh(string stored, string reason)
     {
         Preferences.SetString(UserDataManager.GameDataKey, stored);
-        var users = UserDataManager.instance!;
+        var users = UserDataManager.Instance!;
         var completed = false;
 
         users.Load(() => completed = true);
@@ -40,7 +40,7 @@ public sealed class DamagedSaveTests : SceneTest
         Preferences.SetString(UserDataManager.GameDataKey + UserDataManager.DamagedSuffix, "older");
         Preferences.SetString(UserDataManager.GameDataKey, "newer!");
 
-        UserDataManager.instance!.Load(null);
+        UserDataManager.Instance!.Load(null);
 
         Assert.Equal("older", Preferences.GetString("GameData.damaged"));
         Assert.Equal("newer!", Preferences.GetString("GameData.damaged2"));
@@ -50,7 +50,7 @@ public sealed class DamagedSaveTests : SceneTest
     public void DamagedSettingsKeepTheDefaults()
     {
         Preferences.SetString(UserDataManager.EtcUserInfoKey, "{\"soundState\":");
-        var users = UserDataManager.instance!;
+        var users = UserDataManager.Instance!;
 
         users.Load(null);
 
@@ -63,7 +63,7 @@ public sealed class DamagedSaveTests : SceneTest
     public void RecordWithMissingKeysKeepsFreshDefaults()
     {
         Preferences.SetString(UserDataManager.GameDataKey, AES256Cipher.AES_encrypt("{\"gold\":9}", SaveCipherSettings.DefaultKey));
-        var users = UserDataManager.instance!;
+        var users = UserDataManager.Instance!;
 
         users.Load(null);
 

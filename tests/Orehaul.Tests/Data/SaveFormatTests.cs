@@ -20,14 +20,14 @@ public sealed class SaveFormatTests : UserDataTest
     public void NestedRecordsWriteEnumerationsAsNumbers()
     {
         var data = new UserData();
-        data.facilityList.Add(new UserFacilityInfo
+        data.FacilityList.Add(new UserFacilityInfo
         {
-            index = 10001,
-            state = FacilityState.unlock,
-            priceRemainList = [new UserFacilityPriceInfo { priceType = ResourceType.Ads_RV, use = 1 }],
+            Index = 10001,
+            State = FacilityState.unlock,
+            PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Ads_RV, Use = 1 }],
         });
-        data.resourceDropList.Add(new UserResourceInfo { type = ResourceType.Mineral02, amount = 4 });
-        data.workerStackList.Add(new UserWorkerStackInfo { stackList = [3, 5] });
+        data.ResourceDropList.Add(new UserResourceInfo { Type = ResourceType.Mineral02, Amount = 4 });
+        data.WorkerStackList.Add(new UserWorkerStackInfo { StackList = [3, 5] });
 
         var json = SaveCodec.ToJson(data);
 
@@ -50,7 +50,7 @@ public sealed class SaveFormatTests : UserDataTest
     {
         var stored = Decode(Preferences.GetString(UserDataManager.GameDataKey));
 
-        Assert.Equal((1, 0, 0, 0), (stored.stageNo, stored.powerLv, stored.capacityLv, stored.moveSpeedLv));
+        Assert.Equal((1, 0, 0, 0), (stored.StageNo, stored.PowerLv, stored.CapacityLv, stored.MoveSpeedLv));
         Assert.Equal(1, Users.GetPowerLv);
     }
 
@@ -72,9 +72,9 @@ public sealed class SaveFormatTests : UserDataTest
         Users.Save();
         var saved = SaveCodec.ToJson(Users.Data);
 
-        var reloaded = UserDataManager.instance!;
+        var reloaded = UserDataManager.Instance!;
         Scene.DestroyImmediate(reloaded.GameObject);
-        var fresh = UserDataManager.instance!;
+        var fresh = UserDataManager.Instance!;
         fresh.Load(null);
 
         Assert.NotSame(reloaded, fresh);

@@ -21,7 +21,7 @@ public sealed class SaveTimingTests : UserDataTest
         Assert.False(Users.IsSavePending);
         Step(60);
         Assert.Equal(1, GameDataWrites);
-        Assert.Equal(2, Decode(Preferences.GetString(UserDataManager.GameDataKey)).gold);
+        Assert.Equal(2, Decode(Preferences.GetString(UserDataManager.GameDataKey)).Gold);
     }
 
     [Fact]

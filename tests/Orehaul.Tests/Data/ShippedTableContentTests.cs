@@ -11,7 +11,7 @@ public sealed class ShippedTableContentTests : SceneTest
 
     public ShippedTableContentTests()
     {
-        tables = TableDataManager.instance!;
+        tables = TableDataManager.Instance!;
         tables.LoadFrom(TableFolder.ShippedPath);
     }
 

@@ -27,7 +27,7 @@ public sealed class TableErrorTests : SceneTest, IDisposable
     public void BadCellNamesFileRowAndColumn(string file, string header, string body, string expected)
     {
         folder.With(file, header, body);
-        var tables = TableDataManager.instance!;
+        var tables = TableDataManager.Instance!;
 
         var error = Assert.Throws<TableLoadException>(() => tables.LoadFrom(folder.Path));
 
@@ -38,7 +38,7 @@ public sealed class TableErrorTests : SceneTest, IDisposable
     [Fact]
     public void FailedLoadLogsAndKeepsTheTablesLoadedBefore()
     {
-        var tables = TableDataManager.instance!;
+        var tables = TableDataManager.Instance!;
         tables.LoadFrom(folder.Path);
         folder.With(TableSpawn.OreFileName, "StageNo,Index,Template,AmountMin,AmountMax,Rate", "1,1,Ore,0,x,1");
         Scene.Services.ContentFolder = folder.ContentPath;

@@ -9,7 +9,7 @@ public sealed class TableLoadingTests : SceneTest
 
     public TableLoadingTests()
     {
-        tables = TableDataManager.instance!;
+        tables = TableDataManager.Instance!;
         var done = false;
         tables.Load(() => done = true);
         Assert.Empty(Log.Errors);

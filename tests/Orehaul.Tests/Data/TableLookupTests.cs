@@ -11,7 +11,7 @@ public sealed class TableLookupTests : SceneTest, IDisposable
 
     public TableLookupTests()
     {
-        tables = TableDataManager.instance!;
+        tables = TableDataManager.Instance!;
         folder.With(TableSpawn.MeteorFileName, SpawnHeader, "1,1,A,0,100,1", "1,2,B,0,100,3", "1,3,C,10,20,1", "2,1,Z1,0,5,0", "2,2,Z2,0,5,0")
             .With(TableWorker.FileName, "StageNo,Index,Template,Progress", "1,7,W0,0", "1,8,W50,50", "1,9,W100,100");
         tables.LoadFrom(folder.Path);

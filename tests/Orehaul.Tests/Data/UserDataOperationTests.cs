@@ -122,9 +122,9 @@ public sealed class UserDataOperationTests : UserDataTest
     {
         Assert.Equal(1, Users.StageNo);
         Assert.Equal(0, Users.StageNoLoop);
-        Assert.Empty(Data.facilityList);
-        Assert.Empty(Data.stackList);
-        Assert.Empty(Data.tutorialList);
+        Assert.Empty(Data.FacilityList);
+        Assert.Empty(Data.StackList);
+        Assert.Empty(Data.TutorialList);
         Assert.Equal((1, 1, 1), (Users.GetPowerLv, Users.GetCapacityLv, Users.GetMoveSpeedLv));
     }
 
@@ -159,8 +159,8 @@ public sealed class UserDataOperationTests : UserDataTest
         Users.UpdateFacilityResource(7, ResourceType.Mineral01, 9);
         Users.UpdateFacilityResource(7, ResourceType.Mineral02, 2);
 
-        var lines = Users.GetFacilityInfo(7)!.priceRemainList;
-        Assert.Equal([(ResourceType.Mineral01, 9), (ResourceType.Mineral02, 2)], lines.ConvertAll(l => (l.priceType, l.use)));
+        var lines = Users.GetFacilityInfo(7)!.PriceRemainList;
+        Assert.Equal([(ResourceType.Mineral01, 9), (ResourceType.Mineral02, 2)], lines.ConvertAll(l => (l.PriceType, l.Use)));
     }
 
     [Fact]
@@ -172,13 +172,13 @@ public sealed class UserDataOperationTests : UserDataTest
         Users.AddStack(5);
         Users.RemoveStack(5);
 
-        Assert.Equal(3, Data.workerStackList.Count);
+        Assert.Equal(3, Data.WorkerStackList.Count);
         Assert.Equal([14], Users.GetWorkerStackList(2));
         Assert.Empty(Users.GetWorkerStackList(0)!);
         Assert.Null(Users.GetWorkerStackList(3));
         Assert.Equal([6, 5], Users.GetStackList());
         Users.ClearWorkerStack();
-        Assert.Equal(3, Data.workerStackList.Count);
+        Assert.Equal(3, Data.WorkerStackList.Count);
         Assert.Empty(Users.GetWorkerStackList(2)!);
     }
 
@@ -219,13 +219,13 @@ public sealed class UserDataOperationTests : UserDataTest
         Users.ClearUserData();
 
         Assert.Equal(3, Users.GetUpgradeStep());
-        Assert.Empty(Users.GetUpgradeCenterInfo().priceRemainList);
+        Assert.Empty(Users.GetUpgradeCenterInfo().PriceRemainList);
         Assert.Equal(0, Users.GetWorkerAmount());
-        Assert.Equal(0, Users.GetSpaceShipInfo().step);
-        Assert.Empty(Data.facilityList);
-        Assert.Empty(Data.stackList);
-        Assert.Empty(Data.workerStackList);
-        Assert.Empty(Data.resourceDropList);
+        Assert.Equal(0, Users.GetSpaceShipInfo().Step);
+        Assert.Empty(Data.FacilityList);
+        Assert.Empty(Data.StackList);
+        Assert.Empty(Data.WorkerStackList);
+        Assert.Empty(Data.ResourceDropList);
         Assert.Equal((0, 0, false), (Users.GetTotalResourceAmount, Users.GetTotalResourceAmount2, Users.IsFinishIntro()));
         Assert.Equal((2, 50), (Users.StageNo, Users.Gold));
         Assert.True(Users.IsFinishTutorial(2));

@@ -8,7 +8,7 @@ public abstract class UserDataTest : SceneTest
 {
     protected UserDataTest()
     {
-        Users = UserDataManager.instance!;
+        Users = UserDataManager.Instance!;
         Users.Load(null);
         Preferences.ClearCounts();
     }

@@ -10,7 +10,7 @@ public sealed class DelayTests : FlowSceneTest
     public void AZeroDelayRunsOnTheNextFrameNeverInsideTheCall()
     {
         var ran = 0;
-        GameManager.instance!.Delay(0f, () => ran++);
+        GameManager.Instance!.Delay(0f, () => ran++);
         Assert.Equal(0, ran);
         Step();
         Assert.Equal(1, ran);
@@ -27,7 +27,7 @@ public sealed class DelayTests : FlowSceneTest
         Scene.Clock.TimeScale = timeScale;
         var ranAt = -1L;
         var start = Scene.Clock.FrameCount;
-        GameManager.instance!.Delay(delay, () => ranAt = Scene.Clock.FrameCount);
+        GameManager.Instance!.Delay(delay, () => ranAt = Scene.Clock.FrameCount);
         Step(frames + 2);
         Assert.Equal(start + frames, ranAt);
     }

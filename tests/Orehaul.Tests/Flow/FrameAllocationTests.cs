@@ -9,10 +9,10 @@ public sealed class FrameAllocationTests : FlowSceneTest
     public void SteadyFramesOfTheClocksGaugeAndAdOverlayAllocateNothing()
     {
         Boot();
-        RunUntil(() => GameManager.instance!.StartupState == GameManagerStartupState.Loaded);
-        TimeManager.instance!.AddTimeControlAction(static () => { });
+        RunUntil(() => GameManager.Instance!.StartupState == GameManagerStartupState.Loaded);
+        TimeManager.Instance!.AddTimeControlAction(static () => { });
         Run(60);
-        AdsManager.instance!.ShowRewardVideo(null, null);
+        AdsManager.Instance!.ShowRewardVideo(null, null);
         Step(5);
         Assert.Equal(0, Allocations.Steady(() => Step(30)));
     }

@@ -20,8 +20,8 @@ public sealed class GamePlayFlowTests : StageTest
     {
         hud = Make("hud").AddComponent<UIPlay>();
         player = Make("player").AddComponent<Player>();
-        Play.player = player;
-        Play.stageLoadLobby = true;
+        Play.Player = player;
+        Play.StageLoadLobby = true;
         Scene.Services.Haptics = haptics;
     }
 
@@ -32,7 +32,7 @@ public sealed class GamePlayFlowTests : StageTest
         {
             var area = root.CreateChild("oreArea");
             area.CreateChild("p0", new Vector3(4f, 0f, 4f));
-            root.GetComponent<StageSpawner>()!.oreSpawnArea = area;
+            root.GetComponent<StageSpawner>()!.OreSpawnArea = area;
         });
         Scene.Resources.Register("SpawnedDeposit", root =>
         {
@@ -40,10 +40,10 @@ public sealed class GamePlayFlowTests : StageTest
             root.AddComponent<Ore>();
             AddBlock(root, Vector3.Zero);
         });
-        Stages.stageListTypeA = [template];
+        Stages.StageListTypeA = [template];
 
-        Assert.Same(Play, GameManager.instance!.GamePlay);
-        GameManager.instance!.GamePlay!.Load();
+        Assert.Same(Play, GameManager.Instance!.GamePlay);
+        GameManager.Instance!.GamePlay!.Load();
         Assert.False(player.GameObject.ActiveSelf);
         Frames(49);
         Assert.False(player.GameObject.ActiveSelf);
@@ -51,14 +51,14 @@ public sealed class GamePlayFlowTests : StageTest
 
         Assert.True(player.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(1f, 0f, 2f), player.Transform.Position);
-        Assert.NotEmpty(Current!.spawner!.OreList);
-        Assert.NotNull(Current.spawner.spawnCo2);
+        Assert.NotEmpty(Current!.Spawner!.OreList);
+        Assert.NotNull(Current.Spawner.SpawnCo2);
     }
 
     [Fact]
     public void TheClearPanelIsShownOncePerPlay()
     {
-        Stages.stageListTypeA = [RegisterStage("S1", static _ => { })];
+        Stages.StageListTypeA = [RegisterStage("S1", static _ => { })];
         Play.StartPlay();
         Play.StageClearSave();
 
@@ -74,8 +74,8 @@ public sealed class GamePlayFlowTests : StageTest
     [Fact]
     public void AFailureIsIgnoredInIdleMode()
     {
-        Stages.stageListTypeA = [RegisterStage("S1", static _ => { })];
-        Play.characterIdleMode = true;
+        Stages.StageListTypeA = [RegisterStage("S1", static _ => { })];
+        Play.CharacterIdleMode = true;
         Play.StartPlay();
 
         Play.StageFail();
@@ -97,14 +97,14 @@ public sealed class GamePlayFlowTests : StageTest
         Play.HapticTick();
 
         Assert.Equal(taps, haptics.MediumCount);
-        Assert.Equal(Scene.Clock.RealtimeSinceStartup - 0.03, Play.hapticTime, 6);
+        Assert.Equal(Scene.Clock.RealtimeSinceStartup - 0.03, Play.HapticTime, 6);
     }
 
     [Fact]
     public void AMagnetBoostCountsDownOnThePlayClockAndSwitchesItselfOff()
     {
         Preferences.SetInt(TimeManager.GameTimeKey, 5000);
-        var clock = TimeManager.instance!;
+        var clock = TimeManager.Instance!;
         clock.StartTimer();
         Users.SetDropMagneticItem();
 
@@ -119,7 +119,7 @@ public sealed class GamePlayFlowTests : StageTest
         Assert.False(player.IsMagnetic);
         Assert.False(hud.IsMagneticInfoShown);
         Assert.Equal(0, hud.MagneticTime);
-        Assert.Null(Play.magneticItemCo);
+        Assert.Null(Play.MagneticItemCo);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class GamePlayFlowTests : StageTest
         var now = 1000f;
         Users.GameTimeSource = () => now;
         Users.SetDropMagneticItem();
-        GameConfigManager.instance!.MagneticItemDuration = 10;
+        GameConfigManager.Instance!.MagneticItemDuration = 10;
 
         now = 1010f;
         Assert.False(Users.CheckDropMagneticItem());

@@ -14,7 +14,7 @@ public sealed class GamePlayStageChoiceTests : StageTest
     public GamePlayStageChoiceTests()
     {
         hud = Make("hud").AddComponent<UIPlay>();
-        Play.stageLoadLobby = true;
+        Play.StageLoadLobby = true;
     }
 
     private void Catalogue(int count)
@@ -22,14 +22,14 @@ public sealed class GamePlayStageChoiceTests : StageTest
         var list = new Template[count];
         for (var i = 0; i < count; i++)
             list[i] = Scene.Resources.Contains("S" + (i + 1)) ? Scene.Resources.Get("S" + (i + 1)) : RegisterStage("S" + (i + 1), static _ => { });
-        Stages.stageListTypeA = list;
+        Stages.StageListTypeA = list;
     }
 
     private void Stored(int stageNo, int loop, int random)
     {
-        Users.Data.stageNo = stageNo;
-        Users.Data.stageNoLoop = loop;
-        Users.Data.stageNoRandom = random;
+        Users.Data.StageNo = stageNo;
+        Users.Data.StageNoLoop = loop;
+        Users.Data.StageNoRandom = random;
     }
 
     [Theory]

@@ -13,9 +13,9 @@ public sealed class StartupTests : FlowSceneTest
 {
     private FakeGamePlay? play;
 
-    private GameManager Game => GameManager.instance!;
+    private GameManager Game => GameManager.Instance!;
 
-    private UILoading Loading => UIManager.instance!.GetLoadingUI;
+    private UILoading Loading => UIManager.Instance!.GetLoadingUI;
 
     private void BootWithPlay(LocalAdSettings? ads = null, int interval = 60)
     {
@@ -35,16 +35,16 @@ public sealed class StartupTests : FlowSceneTest
     public void StartUpShowsOnlyTheLoadingScreenAtZeroAndWaitsForTheAdSdk()
     {
         BootWithPlay(new LocalAdSettings { InitDelay = 5f });
-        Assert.True(UIManager.instance!.IsLoadingShown);
-        Assert.False(UIManager.instance.IsLobbyShown);
+        Assert.True(UIManager.Instance!.IsLoadingShown);
+        Assert.False(UIManager.Instance.IsLobbyShown);
         Assert.Equal("GameManager OnGameStart", Log.Lines[0]);
         Run(4.9);
         Assert.Equal(GameManagerStartupState.WaitingForAds, Game.StartupState);
         Assert.Equal(0f, Loading.FillAmount);
         Assert.Equal(0f, Loading.TargetFillAmount);
-        Assert.False(Analytics.instance!.IsAnalyticsReady);
+        Assert.False(Analytics.Instance!.IsAnalyticsReady);
         Run(0.2);
-        Assert.True(Analytics.instance.IsAnalyticsReady);
+        Assert.True(Analytics.Instance.IsAnalyticsReady);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public sealed class StartupTests : FlowSceneTest
     public void TheGaugeAndLoadCompletionFollowTheAdSdkReportWithTheirDelays()
     {
         BootWithPlay(interval: 30);
-        var reported = TimeWhen(() => Analytics.instance!.IsAnalyticsReady);
+        var reported = TimeWhen(() => Analytics.Instance!.IsAnalyticsReady);
         Assert.Equal(0f, Loading.TargetFillAmount);
         var full = TimeWhen(() => Loading.TargetFillAmount == 1f);
         Assert.Equal(0.5, full - reported, 3);
@@ -89,12 +89,12 @@ public sealed class StartupTests : FlowSceneTest
         Assert.Equal(1f, Loading.FillAmount, 4);
         var loaded = TimeWhen(() => Game.StartupState == GameManagerStartupState.Loaded);
         Assert.Equal(1.0, loaded - reported, 3);
-        Assert.True(TableDataManager.instance!.IsLoaded);
+        Assert.True(TableDataManager.Instance!.IsLoaded);
         Assert.True(Preferences.HasKey(UserDataManager.GameDataKey));
         Assert.Single(play!.Calls);
         Assert.Equal("Load", play.Calls[0].Call);
-        Assert.True(TimeManager.instance!.IsTimerStarted);
-        var ads = AdsManager.instance!;
+        Assert.True(TimeManager.Instance!.IsTimerStarted);
+        var ads = AdsManager.Instance!;
         Assert.True(ads.IsInterstitialTimerRunning);
         Assert.Equal(30, ads.InterstitialCheckTime);
         Assert.False(ads.IsBannerWanted);
@@ -169,11 +169,11 @@ public sealed class StartupTests : FlowSceneTest
     public void ABootWithThePlayControllerEndsInTheLobbyASecondAfterLoadCompletion()
     {
         Boot();
-        Assert.Same(GamePlayManager.instance, Game.GamePlay);
+        Assert.Same(GamePlayManager.Instance, Game.GamePlay);
         var loaded = TimeWhen(() => Game.StartupState == GameManagerStartupState.Loaded);
-        var lobby = TimeWhen(() => !UIManager.instance!.IsLoadingShown);
+        var lobby = TimeWhen(() => !UIManager.Instance!.IsLoadingShown);
         Assert.Equal(1.0, lobby - loaded, 3);
-        Assert.True(UIManager.instance!.IsLobbyShown);
+        Assert.True(UIManager.Instance!.IsLobbyShown);
     }
 
     [Fact]
@@ -189,7 +189,7 @@ public sealed class StartupTests : FlowSceneTest
     {
         BootWithPlay();
         RunUntil(() => Game.StartupState == GameManagerStartupState.Loaded);
-        var ui = UIManager.instance!;
+        var ui = UIManager.Instance!;
         ui.LoadComplete();
         Game.StartPlay();
         Assert.False(ui.IsLobbyShown);
@@ -209,12 +209,12 @@ public sealed class StartupTests : FlowSceneTest
         var tapped = Scene.Clock.Time;
         Game.StartNextStage();
         Assert.Equal("EndPlay", play.Calls[0].Call);
-        Assert.True(UIManager.instance!.IsProgressLoadingShown);
-        Assert.Equal(4f, UIManager.instance.ProgressLoadingTime);
+        Assert.True(UIManager.Instance!.IsProgressLoadingShown);
+        Assert.Equal(4f, UIManager.Instance.ProgressLoadingTime);
         var built = TimeWhen(() => play.Calls.Count == 2);
         Assert.Equal("Load", play.Calls[1].Call);
         Assert.InRange(built - tapped, 4.6 - 1e-4, 4.6 + 2 * Frame);
-        var hidden = TimeWhen(() => !UIManager.instance.IsProgressLoadingShown);
+        var hidden = TimeWhen(() => !UIManager.Instance.IsProgressLoadingShown);
         Assert.Equal(1.0, hidden - built, 3);
     }
 }

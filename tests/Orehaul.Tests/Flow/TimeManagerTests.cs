@@ -9,7 +9,7 @@ public sealed class TimeManagerTests : FlowSceneTest
     public TimeManagerTests()
     {
         UsePlatform();
-        Clock = TimeManager.instance!;
+        Clock = TimeManager.Instance!;
     }
 
     private TimeManager Clock { get; }
@@ -44,7 +44,7 @@ public sealed class TimeManagerTests : FlowSceneTest
         Run(3.0);
         var next = new HeadlessHost { FrameDelta = Frame };
         next.Scene.Services = Scene.Services;
-        var relaunched = TimeManager.instance!;
+        var relaunched = TimeManager.Instance!;
         relaunched.StartTimer();
         Assert.NotSame(Clock, relaunched);
         Assert.Equal(3.0, relaunched.GetGameTime());

@@ -9,8 +9,8 @@ public sealed class UILoadingTests : FlowSceneTest
     public UILoadingTests()
     {
         UsePlatform();
-        UIManager.instance!.InitUI();
-        loading = UIManager.instance.GetLoadingUI;
+        UIManager.Instance!.InitUI();
+        loading = UIManager.Instance.GetLoadingUI;
     }
 
     [Fact]
@@ -45,6 +45,6 @@ public sealed class UILoadingTests : FlowSceneTest
         loading.StartLoading();
         Step();
         Assert.Equal(0f, loading.FillAmount);
-        Assert.True(UIManager.instance!.IsLoadingShown);
+        Assert.True(UIManager.Instance!.IsLoadingShown);
     }
 }

@@ -11,7 +11,7 @@ public sealed class AdsSceneChangeTests : AdsSceneTest
         Run(30);
         var before = AdsManager;
         var next = Host.LoadScene("Next");
-        Assert.Same(before, Orehaul.Services.AdsManager.instance);
+        Assert.Same(before, Orehaul.Services.AdsManager.Instance);
         Assert.Same(Platform, next.GetManager<GamePlatform>());
         Run(30);
         Assert.True(before.IsInterstitialDue);

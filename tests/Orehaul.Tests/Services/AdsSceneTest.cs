@@ -16,8 +16,8 @@ public abstract class AdsSceneTest : FlowSceneTest
     protected void StartAds(LocalAdSettings? local = null, float interval = 60f)
     {
         UsePlatform(new PlatformSettings { LocalAds = local ?? new LocalAdSettings() });
-        AdsManager = Orehaul.Services.AdsManager.instance!;
-        AdsManager.Initialize(ok => Analytics.instance!.Initialize(ok, null), null);
+        AdsManager = Orehaul.Services.AdsManager.Instance!;
+        AdsManager.Initialize(ok => Analytics.Instance!.Initialize(ok, null), null);
         Run(1.6);
         AdsManager.SetInterstitialConfig(interval, interval);
         AdsManager.StartInterstitial();

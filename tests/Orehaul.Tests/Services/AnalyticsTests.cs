@@ -12,7 +12,7 @@ public sealed class AnalyticsTests : FlowSceneTest
     public AnalyticsTests()
     {
         UsePlatform();
-        hub = Analytics.instance!;
+        hub = Analytics.Instance!;
     }
 
     private List<string> Progressions(string sdk, string statusField, string nameField) =>

@@ -10,7 +10,7 @@ public sealed class BannerTests : AdsSceneTest
     public void ABannerWantedBeforeItLoadedShowsOnArrival()
     {
         UsePlatform(new PlatformSettings { LocalAds = new LocalAdSettings { LoadDelay = 2f } });
-        var ads = AdsManager.instance!;
+        var ads = AdsManager.Instance!;
         ads.Initialize(null, null);
         Run(1);
         ads.ShowBanner(true);

@@ -105,7 +105,7 @@ public sealed class InterstitialTests : AdsSceneTest
     public void AdsOffFinishesAtOnceWithoutAnAd()
     {
         StartAds();
-        GamePlayManager.instance!.AdsOff = true;
+        GamePlayManager.Instance!.AdsOff = true;
         Run(10);
         var result = -1;
         AdsManager.ShowInterstitial(r => result = r);

@@ -95,7 +95,7 @@ public sealed class RewardedTests : AdsSceneTest
     public void AdsOffPaysAtOnceAndRestartsTheInterval()
     {
         StartAds();
-        GamePlayManager.instance!.AdsOff = true;
+        GamePlayManager.Instance!.AdsOff = true;
         Run(20);
         Request();
         Assert.Equal(["ready 1", "callback 1"], calls);

@@ -29,11 +29,11 @@ public sealed class SecretTests : FlowSceneTest
     {
         Assert.Null(settings.Ads.FindMalformed());
         Boot(settings);
-        RunUntil(() => GameManager.instance!.StartupState == GameManagerStartupState.Loaded);
+        RunUntil(() => GameManager.Instance!.StartupState == GameManagerStartupState.Loaded);
         Run(60);
-        AdsManager.instance!.ShowInterstitial(null);
+        AdsManager.Instance!.ShowInterstitial(null);
         Run(6);
-        AdsManager.instance.ShowRewardVideo(null, null);
+        AdsManager.Instance.ShowRewardVideo(null, null);
         Run(16);
         Assert.NotEmpty(EventLines());
         Assert.True(Log.Contains("Attribution SDK started"));
@@ -62,7 +62,7 @@ public sealed class SecretTests : FlowSceneTest
         var ads = new AdSettings();
         ads = ads with { SdkKey = key ?? ads.SdkKey, InterstitialAdUnitId = unit ?? ads.InterstitialAdUnitId };
         UsePlatform(new PlatformSettings { Ads = ads });
-        AdsManager.instance!.Initialize(null, null);
+        AdsManager.Instance!.Initialize(null, null);
         var name = key is null ? nameof(AdSettings.InterstitialAdUnitId) : nameof(AdSettings.SdkKey);
         Assert.True(Log.Contains("ad setting " + name));
         Assert.DoesNotContain(Log.Lines, l => l.Contains(key ?? unit!, StringComparison.Ordinal));

@@ -20,17 +20,17 @@ public sealed class BlockFileSceneTests : StageTest
 
     private Meteor FirstMeteor => Current!.GameObject.GetComponentInChildren<Meteor>()!;
 
-    private Ore Deposit(int number) => Current!.GameObject.GetComponentsInChildren<Ore>().Single(o => o.index == number);
+    private Ore Deposit(int number) => Current!.GameObject.GetComponentsInChildren<Ore>().Single(o => o.Index == number);
 
     [Fact]
     public void HandPlacedObjectsAreNumberedInHierarchyOrder()
     {
         LoadStage(1, StageWithMeteorAndTwoDeposits());
 
-        Assert.Equal(1, FirstMeteor.index);
-        Assert.Equal([101, 102], Current!.GameObject.GetComponentsInChildren<Ore>().Select(o => o.index));
+        Assert.Equal(1, FirstMeteor.Index);
+        Assert.Equal([101, 102], Current!.GameObject.GetComponentsInChildren<Ore>().Select(o => o.Index));
         Assert.Equal(12, Deposit(102).PieceList[11].GetIndex);
-        Assert.Equal(16, Current.totalAmount);
+        Assert.Equal(16, Current.TotalAmount);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class BlockFileSceneTests : StageTest
         Frames(2);
 
         Assert.Equal("1/3&102/12&", File.ReadAllText(BlockFilePath()));
-        Assert.Equal(2, Current!.currentAmount);
+        Assert.Equal(2, Current!.CurrentAmount);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class BlockFileSceneTests : StageTest
     [Fact]
     public void VariantBRecordsAndCountsNothing()
     {
-        Play.type = TestType.B;
+        Play.Type = TestType.B;
         LoadStage(1, StageWithMeteorAndTwoDeposits());
 
         Break(Deposit(101).PieceList[0]);
@@ -96,7 +96,7 @@ public sealed class BlockFileSceneTests : StageTest
         Frames(300);
 
         Assert.False(File.Exists(BlockFilePath()));
-        Assert.Equal(0, Current!.currentAmount);
+        Assert.Equal(0, Current!.CurrentAmount);
     }
 
     [Fact]
@@ -113,12 +113,12 @@ public sealed class BlockFileSceneTests : StageTest
         second.Scene.RethrowCallbackErrors = true;
         second.Scene.Services = new Engine.Platform.PlatformServices { Preferences = new TestPreferences(), Log = new RecordingLog() };
         Prepare(second.Scene, SaveFolder, TablesPath);
-        StageManager.instance!.stageListTypeA = [template];
-        StageManager.instance!.LoadStage(1);
+        StageManager.Instance!.StageListTypeA = [template];
+        StageManager.Instance!.LoadStage(1);
         second.Step(2);
-        var stage = StageManager.instance!.GetCurrentStage()!;
+        var stage = StageManager.Instance!.GetCurrentStage()!;
 
-        Assert.Equal(3, stage.currentAmount);
+        Assert.Equal(3, stage.CurrentAmount);
         Assert.Equal(3, stage.RemoveOrePosList.Count);
         Assert.Equal([1, 3], stage.GameObject.GetComponentInChildren<Meteor>()!.PieceList.Select(b => b.GetIndex));
         Assert.Equal(11, stage.GameObject.GetComponentsInChildren<Ore>().Single().PieceList.Count);
@@ -136,7 +136,7 @@ public sealed class BlockFileSceneTests : StageTest
         Current!.ClearStageData();
         Stages.LoadStage(1);
 
-        Assert.Equal(0, Current!.currentAmount);
+        Assert.Equal(0, Current!.CurrentAmount);
         Assert.Equal(12, Deposit(102).PieceList.Count);
     }
 }

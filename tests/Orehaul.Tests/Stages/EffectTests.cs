@@ -11,9 +11,9 @@ public sealed class EffectTests : SceneTest
         new(name, root =>
         {
             var effect = root.AddComponent<Effect>();
-            effect.effectType = type;
-            effect.initPoolAmount = initPoolAmount;
-            effect.hide = hide;
+            effect.EffectType = type;
+            effect.InitPoolAmount = initPoolAmount;
+            effect.Hide = hide;
             var host = systemOnRoot ? root : root.CreateChild("burst");
             var ps = host.AddComponent<ParticleSystem>();
             ps.PlayOnAwake = false;
@@ -129,7 +129,7 @@ public sealed class EffectTests : SceneTest
     {
         var manager = Manager(EffectTemplate("hit", EffectType.BulletHit));
         var stray = Make("stray").AddComponent<Effect>();
-        stray.effectType = EffectType.WorkerShow;
+        stray.EffectType = EffectType.WorkerShow;
 
         manager.ReturnEffect(stray);
 

@@ -12,8 +12,8 @@ public sealed class GoldAndResourceTests : StageTest
     [Fact]
     public void ACoinThrowWithEveryCoinBusyMakesAnotherThatJoinsTheIdleOnes()
     {
-        var manager = GoldThrowManager.instance!;
-        manager.gold = Scene.Resources.Register("coin", static root => root.AddComponent<StageItemGold>());
+        var manager = GoldThrowManager.Instance!;
+        manager.Gold = Scene.Resources.Register("coin", static root => root.AddComponent<StageItemGold>());
         Frames(1);
         Assert.Equal(30, manager.GoldList.Count);
 
@@ -44,10 +44,10 @@ public sealed class GoldAndResourceTests : StageTest
     [Fact]
     public void PieceTemplatesAreFoundByItemNumberAndByKind()
     {
-        var resources = ResourceManager.instance!;
+        var resources = ResourceManager.Instance!;
         var a = RegisterPiece("a", 1, ResourceType.Mineral01);
         var b = RegisterPiece("b", 2, ResourceType.Mineral01);
-        resources.orePieceList = [a, b];
+        resources.OrePieceList = [a, b];
 
         Assert.Same(b, resources.GetOrePiece(2));
         Assert.Same(a, resources.GetOrePiece(ResourceType.Mineral01));
@@ -58,9 +58,9 @@ public sealed class GoldAndResourceTests : StageTest
     [Fact]
     public void MaterialSlotsAreFoundByKind()
     {
-        var resources = ResourceManager.instance!;
-        var slot = Scene.Resources.Register("slot", static root => root.AddComponent<SpaceShipMaterialSlot>().type = ResourceType.Mineral_102);
-        resources.spaceShipMaterialsSlot = [slot];
+        var resources = ResourceManager.Instance!;
+        var slot = Scene.Resources.Register("slot", static root => root.AddComponent<SpaceShipMaterialSlot>().Type = ResourceType.Mineral_102);
+        resources.SpaceShipMaterialsSlot = [slot];
 
         Assert.Same(slot, resources.GetSpaceShipMaterial(ResourceType.Mineral_102));
         Assert.Null(resources.GetSpaceShipMaterial(ResourceType.Mineral_101));

@@ -25,11 +25,11 @@ public sealed class MeteorTests : StageTest
         meteor.StartDrop(Vector3.Zero, false, null);
 
         Frames(145);
-        Assert.False(meteor.isDropFinish);
+        Assert.False(meteor.IsDropFinish);
         Assert.InRange(meteor.Transform.Position.Y, 0.5f, 1.5f);
         Frames(6);
 
-        Assert.True(meteor.isDropFinish);
+        Assert.True(meteor.IsDropFinish);
         Assert.Equal(Vector3.Zero, meteor.Transform.Position);
     }
 
@@ -42,7 +42,7 @@ public sealed class MeteorTests : StageTest
 
         Frames(400);
 
-        Assert.False(meteor.isDropFinish);
+        Assert.False(meteor.IsDropFinish);
         Assert.Equal(30f, meteor.Transform.Position.Y);
     }
 
@@ -72,12 +72,12 @@ public sealed class MeteorTests : StageTest
         Frames(200);
 
         Assert.Equal(1, landed);
-        Assert.False(meteor.rb!.IsKinematic);
+        Assert.False(meteor.Rb!.IsKinematic);
         Assert.All(meteor.PieceList, b =>
         {
-            Assert.True(b.isReady);
-            Assert.False(b.isPlayerHitEnable);
-            Assert.Equal(Engine.Physics.RigidbodyConstraints.None, b.rb!.Constraints);
+            Assert.True(b.IsReady);
+            Assert.False(b.IsPlayerHitEnable);
+            Assert.Equal(Engine.Physics.RigidbodyConstraints.None, b.Rb!.Constraints);
         });
     }
 
@@ -102,9 +102,9 @@ public sealed class MeteorTests : StageTest
         floor.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(40f, 1f, 40f);
         meteor.StartDrop(new Vector3(0f, -20f, 0f), false, null);
 
-        RunUntil(() => meteor.isDropFinish, 400);
+        RunUntil(() => meteor.IsDropFinish, 400);
 
-        Assert.True(meteor.isDropFinish);
+        Assert.True(meteor.IsDropFinish);
         Assert.InRange(meteor.Transform.Position.Y, -1f, 1f);
     }
 
@@ -116,7 +116,7 @@ public sealed class MeteorTests : StageTest
         Frames(1);
 
         Assert.Null(stage.GameObject.GetComponentInChildren<Meteor>());
-        Assert.Equal(2, stage.currentAmount);
+        Assert.Equal(2, stage.CurrentAmount);
     }
 
     [Fact]
@@ -131,15 +131,15 @@ public sealed class MeteorTests : StageTest
         var stage = LoadStage(1, RegisterStage("stage", root =>
         {
             var meteor = AddMeteor(root, Vector3.Zero, 3, startOnGround: true);
-            meteor.block = copy;
-            meteor.exceptList = [meteor.GameObject.GetComponentsInChildren<OreControl>()[1].GameObject];
+            meteor.Block = copy;
+            meteor.ExceptList = [meteor.GameObject.GetComponentsInChildren<OreControl>()[1].GameObject];
         }));
 
         var blocks = stage.GameObject.GetComponentInChildren<Meteor>()!.PieceList;
 
         Assert.Equal([1, 2, 3], blocks.Select(b => b.GetIndex));
         Assert.Equal(["copy", "block", "copy"], blocks.Select(b => b.GameObject.Name));
-        Assert.All(blocks, b => Assert.Equal(10f, b.hp));
+        Assert.All(blocks, b => Assert.Equal(10f, b.Hp));
         Assert.NotNull(blocks[0].GetComponent<Engine.Physics.FixedJoint>()!.ConnectedBody);
     }
 
@@ -148,7 +148,7 @@ public sealed class MeteorTests : StageTest
         var box = root.AddComponent<Engine.Physics.BoxCollider>();
         box.IsTrigger = true;
         root.AddComponent<Engine.Physics.Rigidbody>().IsKinematic = true;
-        root.AddComponent<ItemDrop>().dropProb = 0;
-        root.AddComponent<OreControl>().collider = box;
+        root.AddComponent<ItemDrop>().DropProb = 0;
+        root.AddComponent<OreControl>().Collider = box;
     }
 }

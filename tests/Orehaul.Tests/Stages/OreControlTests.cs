@@ -27,8 +27,8 @@ public sealed class OreControlTests : StageTest
 
         var blocks = Current!.GameObject.GetComponentInChildren<Ore>()!.PieceList;
 
-        Assert.All(blocks, b => Assert.Equal(expected, b.hp));
-        Assert.All(blocks, b => Assert.Equal(expected, b.curHp));
+        Assert.All(blocks, b => Assert.Equal(expected, b.Hp));
+        Assert.All(blocks, b => Assert.Equal(expected, b.CurHp));
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class OreControlTests : StageTest
         foreach (var after in expected)
         {
             block.OnGetDamage(5f, Vector3.UnitX);
-            Assert.Equal(after, block.curHp, 0.001f);
+            Assert.Equal(after, block.CurHp, 0.001f);
             Frames(10);
         }
 
@@ -62,31 +62,31 @@ public sealed class OreControlTests : StageTest
         block.OnGetDamage(20f, Vector3.UnitX);
 
         Assert.Equal(1, breaks);
-        Assert.Equal(-10f, block.curHp);
+        Assert.Equal(-10f, block.CurHp);
     }
 
     [Fact]
     public void HitTintGrowsAsTheBlockWeakens()
     {
         var block = LoadDepositBlock(10f);
-        block.renderer = block.GameObject.AddComponent<MeshRenderer>();
-        block.hitMaterial = new Material(new Color(1f, 0f, 0f, 0f));
+        block.Renderer = block.GameObject.AddComponent<MeshRenderer>();
+        block.HitMaterial = new Material(new Color(1f, 0f, 0f, 0f));
 
         block.OnGetDamage(2f, Vector3.UnitX);
-        Assert.Equal(2, block.renderer.Materials.Count);
-        Assert.Equal(0.2f, block.hitMatIns!.Color.A, 0.001f);
+        Assert.Equal(2, block.Renderer.Materials.Count);
+        Assert.Equal(0.2f, block.HitMatIns!.Color.A, 0.001f);
         block.OnGetDamage(7f, Vector3.UnitX);
-        Assert.Equal(0.9f, block.hitMatIns.Color.A, 0.001f);
+        Assert.Equal(0.9f, block.HitMatIns.Color.A, 0.001f);
         Frames(60);
 
-        Assert.Equal(0f, block.hitMatIns.Color.A, 0.001f);
-        Assert.Equal(1f, block.hitMatIns.Color.R);
+        Assert.Equal(0f, block.HitMatIns.Color.A, 0.001f);
+        Assert.Equal(1f, block.HitMatIns.Color.R);
     }
 
     [Fact]
     public void EveryHitShowsItsDamageOverTheBlock()
     {
-        var pool = Make("hud").AddComponent<UI.UIPlay>().damagepPool = Make("pool").AddComponent<UI.UIDamagePool>();
+        var pool = Make("hud").AddComponent<UI.UIPlay>().DamagepPool = Make("pool").AddComponent<UI.UIDamagePool>();
         var cam = Make("camera");
         cam.Tag = Camera.MainCameraTag;
         cam.AddComponent<Camera>();
@@ -126,19 +126,19 @@ public sealed class OreControlTests : StageTest
         LoadStage(1, RegisterStage("stage", root =>
         {
             var ore = AddDeposit(root, new Vector3(0f, 50f, 0f), 10f, 1, 1);
-            ore.pillar = ore.GameObject.GetComponentInChildren<OreControl>();
+            ore.Pillar = ore.GameObject.GetComponentInChildren<OreControl>();
             var top = ore.GameObject.CreateChild("top", new Vector3(0f, 2f, 0f));
             top.AddComponent<Engine.Physics.BoxCollider>();
-            ore.top = top.AddComponent<Engine.Physics.Rigidbody>();
+            ore.Top = top.AddComponent<Engine.Physics.Rigidbody>();
         }));
         var deposit = Current!.GameObject.GetComponentInChildren<Ore>()!;
-        Assert.True(deposit.top!.IsKinematic);
+        Assert.True(deposit.Top!.IsKinematic);
 
-        Break(deposit.pillar!);
-        Assert.False(deposit.top.IsKinematic);
-        RunUntil(() => deposit.top.IsKinematic, 2000);
+        Break(deposit.Pillar!);
+        Assert.False(deposit.Top.IsKinematic);
+        RunUntil(() => deposit.Top.IsKinematic, 2000);
 
-        Assert.InRange(deposit.top.Transform.Position.Y, -12f, -10f);
+        Assert.InRange(deposit.Top.Transform.Position.Y, -12f, -10f);
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public sealed class OreControlTests : StageTest
     public void TouchDamageMultiplier(float speed, bool falling, int expected)
     {
         var block = LoadDepositBlock(10f);
-        var body = block.rb!;
+        var body = block.Rb!;
         body.IsKinematic = false;
         body.UseGravity = false;
         body.Velocity = new Vector3(speed, 0f, 0f);

@@ -47,7 +47,7 @@ public sealed class OrePieceTests : StageTest
     [Fact]
     public void VariantBKeepsNoDroppedList()
     {
-        Play.type = TestType.B;
+        Play.Type = TestType.B;
         var stage = LoadWithBlocks(1, 99, 2);
 
         Break(stage.GameObject.GetComponentInChildren<OreControl>()!);
@@ -84,10 +84,10 @@ public sealed class OrePieceTests : StageTest
             root.AddComponent<Rigidbody>();
             root.CreateChild("trigger").AddComponent<StageItemMagnetic>();
         });
-        ResourceManager.instance!.DropMagneticItem = magnet;
+        ResourceManager.Instance!.DropMagneticItem = magnet;
         var stage = LoadWithBlocks(3, 99, 1);
         var blocks = stage.GameObject.GetComponentsInChildren<OreControl>();
-        GameConfigManager.instance!.MagneticItemStartTime = 1;
+        GameConfigManager.Instance!.MagneticItemStartTime = 1;
 
         Break(blocks[0]);
         Assert.Equal(0, stage.GetItemCount(ItemType.magnetic));
@@ -103,8 +103,8 @@ public sealed class OrePieceTests : StageTest
     [Fact]
     public void NoMagnetItemWhileABoostRuns()
     {
-        ResourceManager.instance!.DropMagneticItem = Scene.Resources.Register("magnet", root => root.AddComponent<Rigidbody>());
-        GameConfigManager.instance!.MagneticItemStartTime = 0;
+        ResourceManager.Instance!.DropMagneticItem = Scene.Resources.Register("magnet", root => root.AddComponent<Rigidbody>());
+        GameConfigManager.Instance!.MagneticItemStartTime = 0;
         Users.GameTimeSource = static () => 500f;
         Users.SetDropMagneticItem();
         var stage = LoadWithBlocks(1, 99, 1);
@@ -117,14 +117,14 @@ public sealed class OrePieceTests : StageTest
     [Fact]
     public void WalkingOutOfTheMagnetOfferGivesNothing()
     {
-        ResourceManager.instance!.DropMagneticItem = Scene.Resources.Register("magnet", root =>
+        ResourceManager.Instance!.DropMagneticItem = Scene.Resources.Register("magnet", root =>
         {
             root.AddComponent<Rigidbody>().UseGravity = false;
             var trigger = root.CreateChild("trigger");
             trigger.AddComponent<SphereCollider>().IsTrigger = true;
             trigger.AddComponent<StageItemMagnetic>();
         });
-        GameConfigManager.instance!.MagneticItemStartTime = 0;
+        GameConfigManager.Instance!.MagneticItemStartTime = 0;
         Scene.Physics.Gravity = Vector3.Zero;
         var stage = LoadWithBlocks(1, 99, 1);
         Break(stage.GameObject.GetComponentInChildren<OreControl>()!);
@@ -176,7 +176,7 @@ public sealed class OrePieceTests : StageTest
         Assert.Equal(0.2f, obj.Transform.LocalPosition.X, 0.0001f);
         Step(1, 0.5f);
         Assert.Equal(0.36f, obj.Transform.LocalPosition.X, 0.0001f);
-        RunUntil(() => !orePiece.move);
+        RunUntil(() => !orePiece.Move);
 
         Assert.True(Vector3.Distance(target, obj.Transform.LocalPosition) < 0.001f);
         Assert.Equal(obj.Transform.LocalPosition, orePiece.GetPosition());

@@ -23,7 +23,7 @@ public sealed class PoolTests : SceneTest
 
         Assert.Equal(taken, lent.Count);
         Assert.All(lent, o => Assert.True(o.ActiveSelf));
-        Assert.All(lent, o => Assert.Same(bullet, o.GetComponent<ObjectPoolItem>()!.proto));
+        Assert.All(lent, o => Assert.Same(bullet, o.GetComponent<ObjectPoolItem>()!.Proto));
         Assert.Equal(idle, pool.GetIdleCount(bullet));
         Assert.Equal(made, pool.Transform.ChildCount);
     }

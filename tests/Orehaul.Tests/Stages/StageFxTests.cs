@@ -17,7 +17,7 @@ public sealed class StageFxTests : StageTest
 
     public StageFxTests()
     {
-        effects = EffectManager.instance!;
+        effects = EffectManager.Instance!;
         effects.EffectList =
         [
             EffectTemplate("break", EffectType.DestoryOre),
@@ -27,7 +27,7 @@ public sealed class StageFxTests : StageTest
     }
 
     private Template EffectTemplate(string name, EffectType type) =>
-        Scene.Resources.Register(name, root => root.AddComponent<Effect>().effectType = type);
+        Scene.Resources.Register(name, root => root.AddComponent<Effect>().EffectType = type);
 
     private Effect? FindActive(EffectType type)
     {
@@ -61,7 +61,7 @@ public sealed class StageFxTests : StageTest
         var idle = effects.GetIdleCount(EffectType.MeteorLanding);
 
         meteor.StartDrop(new Vector3(2f, 0f, 3f), startDrop, null);
-        RunUntil(() => meteor.isDropFinish);
+        RunUntil(() => meteor.IsDropFinish);
 
         Assert.Equal(idle - played, effects.GetIdleCount(EffectType.MeteorLanding));
         if (played == 1)
@@ -75,41 +75,41 @@ public sealed class StageFxTests : StageTest
         {
             var ore = AddDeposit(root, Vector3.Zero, 10f, 1);
             var tween = ore.GameObject.GetComponentInChildren<OreControl>()!.GameObject.AddComponent<TweenScale>();
-            tween.startScale = Vector3.One;
-            tween.endScale = new Vector3(1.2f);
-            tween.playTime = 0.1f;
+            tween.StartScale = Vector3.One;
+            tween.EndScale = new Vector3(1.2f);
+            tween.PlayTime = 0.1f;
         }));
         Frames(1);
         var block = Current!.GameObject.GetComponentInChildren<OreControl>()!;
-        Assert.False(block.twscale!.Enabled);
+        Assert.False(block.Twscale!.Enabled);
 
         block.OnGetDamage(1f, Vector3.UnitX);
-        Assert.True(block.twscale.Enabled);
+        Assert.True(block.Twscale.Enabled);
         Frames(20);
-        Assert.False(block.twscale.Enabled);
+        Assert.False(block.Twscale.Enabled);
         block.OnGetDamage(1f, Vector3.UnitX);
 
-        Assert.True(block.twscale.Enabled);
+        Assert.True(block.Twscale.Enabled);
     }
 
     [Fact]
     public void TheLastMaterialMeteorStopsInputWhileTheCameraPans()
     {
         var player = Make("player").AddComponent<Player>();
-        Play.player = player;
+        Play.Player = player;
         var rig = Make("rig").AddComponent<CameraQuaterScript>();
-        rig.target = player.Transform;
+        rig.Target = player.Transform;
         Scene.Resources.Register(LastMeteorName, root => BuildMeteor(root, 1, startOnGround: false));
         var stage = LoadStage(1, RegisterStage("stage", root =>
         {
             var area = root.CreateChild("meteorArea");
             area.CreateChild("p0", new Vector3(0f, 0f, 10f));
             var spawner = root.GetComponent<StageSpawner>()!;
-            spawner.meteorSpawnArea = area;
-            spawner.meteorSpawnAlert = Scene.Resources.Register("alert", static _ => { });
+            spawner.MeteorSpawnArea = area;
+            spawner.MeteorSpawnAlert = Scene.Resources.Register("alert", static _ => { });
         }));
 
-        stage.spawner!.SpawnMeteor(LastMeteorName);
+        stage.Spawner!.SpawnMeteor(LastMeteorName);
         Assert.True(RunUntil(() => player.IsInputStop, 1500));
         Assert.True(rig.IsChangeTarget);
         Assert.True(RunUntil(() => !player.IsInputStop, 1500));

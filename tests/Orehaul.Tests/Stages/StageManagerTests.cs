@@ -58,9 +58,9 @@ public sealed class StageManagerTests : StageTest
     [Fact]
     public void VariantBPlaysItsOwnList()
     {
-        Play.type = TestType.B;
-        Stages.stageListTypeA = [RegisterStage("A1", static _ => { })];
-        Stages.stageListTypeB = [RegisterStage("B1", static _ => { }), RegisterStage("B2", static _ => { })];
+        Play.Type = TestType.B;
+        Stages.StageListTypeA = [RegisterStage("A1", static _ => { })];
+        Stages.StageListTypeB = [RegisterStage("B1", static _ => { }), RegisterStage("B2", static _ => { })];
 
         Stages.LoadStage(2);
 
@@ -110,15 +110,15 @@ public sealed class StageManagerTests : StageTest
         {
             var intro = root.CreateChild("intro").AddComponent<Intro>();
             AddBlock(intro.GameObject, Vector3.Zero);
-            root.GetComponent<Stage>()!.intro = intro;
+            root.GetComponent<Stage>()!.Intro = intro;
         }));
-        Assert.False(stage.intro!.GameObject.ActiveSelf);
-        Assert.Equal(0, stage.totalAmount);
+        Assert.False(stage.Intro!.GameObject.ActiveSelf);
+        Assert.Equal(0, stage.TotalAmount);
 
         stage.StartIntro();
 
-        Assert.True(stage.intro.GameObject.ActiveSelf);
-        Assert.Equal(1, stage.totalAmount);
+        Assert.True(stage.Intro.GameObject.ActiveSelf);
+        Assert.Equal(1, stage.TotalAmount);
     }
 
     private sealed class RecordingFacility(List<string> calls) : Facility

@@ -18,7 +18,7 @@ public sealed class StageRuntimeTests : StageTest
             AddMeteor(root, new Vector3(5f, 0f, 0f), 3, startOnGround: true);
         }));
 
-        Assert.Equal(19, stage.totalAmountDrop);
+        Assert.Equal(19, stage.TotalAmountDrop);
         Assert.Contains("Total Drop Amount 19", Log.Infos);
     }
 
@@ -34,15 +34,15 @@ public sealed class StageRuntimeTests : StageTest
 
         var stage = LoadStage(1, RegisterStage("stage", root => AddDeposit(root, Vector3.Zero, 10f, 11, 11)));
 
-        Assert.Equal(20, stage.totalAmountDrop);
+        Assert.Equal(20, stage.TotalAmountDrop);
         Assert.Equal(stars, stage.GetResultStar());
     }
 
     [Fact]
     public void FirstLoadWithoutFileOrDropsPlacesEveryMissingRocketMaterialOnce()
     {
-        var resources = ResourceManager.instance!;
-        resources.orePieceList =
+        var resources = ResourceManager.Instance!;
+        resources.OrePieceList =
         [
             RegisterPiece("p101", 101, ResourceType.Mineral_101),
             RegisterPiece("p102", 102, ResourceType.Mineral_102),
@@ -53,13 +53,13 @@ public sealed class StageRuntimeTests : StageTest
         {
             var ore = AddDeposit(root, Vector3.Zero, 10f, 1, 1);
             var drop = ore.GameObject.GetComponentInChildren<ItemDrop>()!;
-            drop.spaceShipMaterial = true;
-            drop.item = Scene.Resources.Get("p103");
+            drop.SpaceShipMaterial = true;
+            drop.Item = Scene.Resources.Get("p103");
         }));
 
-        var placed = stage.GameObject.GetComponentsInChildren<OrePiece>().Select(p => p.type).Order().ToList();
+        var placed = stage.GameObject.GetComponentsInChildren<OrePiece>().Select(p => p.Type).Order().ToList();
 
-        Assert.Equal(0, stage.currentAmount);
+        Assert.Equal(0, stage.CurrentAmount);
         Assert.Empty(stage.RemoveOrePosList);
         Assert.Equal([ResourceType.Mineral_101, ResourceType.Mineral_104], placed);
         Assert.All(stage.GameObject.GetComponentsInChildren<OrePiece>(), p =>
@@ -72,16 +72,16 @@ public sealed class StageRuntimeTests : StageTest
     [Fact]
     public void DroppedPiecesComeBackInVariantAOnly()
     {
-        var resources = ResourceManager.instance!;
-        resources.orePieceList = [RegisterPiece("m1", 1, ResourceType.Mineral01)];
+        var resources = ResourceManager.Instance!;
+        resources.OrePieceList = [RegisterPiece("m1", 1, ResourceType.Mineral01)];
         Users.AddDropResource(ResourceType.Mineral01);
         Users.AddDropResource(ResourceType.Mineral01);
         var template = RegisterStage("stage", root => AddDeposit(root, Vector3.Zero, 10f, 1));
 
         var a = LoadStage(1, template);
         var restoredA = a.GameObject.GetComponentsInChildren<OrePiece>().Count;
-        Play.type = TestType.B;
-        Stages.stageListTypeA = [];
+        Play.Type = TestType.B;
+        Stages.StageListTypeA = [];
         var b = LoadStage(1, template);
 
         Assert.Equal(2, restoredA);
@@ -102,7 +102,7 @@ public sealed class StageRuntimeTests : StageTest
             AddDeposit(root, Vector3.Zero, 10f, 1, 1, 1, 1);
             var area = root.CreateChild("meteorArea");
             area.CreateChild("p0", new Vector3(3f, 0f, 3f));
-            root.GetComponent<StageSpawner>()!.meteorSpawnArea = area;
+            root.GetComponent<StageSpawner>()!.MeteorSpawnArea = area;
         }));
         var blocks = stage.GameObject.GetComponentInChildren<Ore>()!.PieceList.ToArray();
 
@@ -110,7 +110,7 @@ public sealed class StageRuntimeTests : StageTest
         Frames(600);
         Assert.Equal(0, sent);
         Break(blocks[1]);
-        Assert.True(stage.spawnLastSpaceShipMeteor);
+        Assert.True(stage.SpawnLastSpaceShipMeteor);
         Frames(600);
         Assert.Equal(1, sent);
         Break(blocks[2]);
@@ -118,7 +118,7 @@ public sealed class StageRuntimeTests : StageTest
         Frames(600);
 
         Assert.Equal(1, sent);
-        Assert.Single(stage.spawner!.MeteorList);
+        Assert.Single(stage.Spawner!.MeteorList);
     }
 
     [Fact]
@@ -127,18 +127,18 @@ public sealed class StageRuntimeTests : StageTest
         File.WriteAllText(Path.Combine(Directory.CreateDirectory(SaveFolder).FullName, "1.txt"), "101/1&101/2&");
         var stage = LoadStage(1, RegisterStage("stage", root => AddDeposit(root, Vector3.Zero, 10f, 1, 1, 1)));
 
-        Assert.True(stage.spawnLastSpaceShipMeteor);
-        Assert.Equal(2, stage.currentAmount);
+        Assert.True(stage.SpawnLastSpaceShipMeteor);
+        Assert.Equal(2, stage.CurrentAmount);
     }
 
     [Fact]
     public void LastMaterialHeldOnTheGroundNeedsNoMeteor()
     {
-        ResourceManager.instance!.orePieceList = [RegisterPiece("p102", 102, ResourceType.Mineral_102)];
+        ResourceManager.Instance!.OrePieceList = [RegisterPiece("p102", 102, ResourceType.Mineral_102)];
         Users.AddDropResource(ResourceType.Mineral_102);
         var stage = LoadStage(1, RegisterStage("stage", root => AddDeposit(root, Vector3.Zero, 10f, 1, 1)));
 
-        Assert.True(stage.spawnLastSpaceShipMeteor);
+        Assert.True(stage.SpawnLastSpaceShipMeteor);
         Assert.Contains("UserDrop  Mineral_102", Log.Infos);
     }
 
@@ -150,7 +150,7 @@ public sealed class StageRuntimeTests : StageTest
             var points = root.CreateChild("respawn");
             points.CreateChild("a");
             points.CreateChild("b");
-            root.GetComponent<Stage>()!.workerRespawnPos = points;
+            root.GetComponent<Stage>()!.WorkerRespawnPos = points;
         }));
 
         var a = stage.GetWorkerRespawnPos()!;

@@ -32,11 +32,11 @@ public sealed class StageSpawnerTests : StageTest
         var stage = LoadStage(1, RegisterStage("stage", root =>
         {
             var spawner = root.GetComponent<StageSpawner>()!;
-            spawner.meteorSpawnArea = Area(root, "meteorArea", meteorPoints);
-            spawner.oreSpawnArea = Area(root, "oreArea", depositPoints);
+            spawner.MeteorSpawnArea = Area(root, "meteorArea", meteorPoints);
+            spawner.OreSpawnArea = Area(root, "oreArea", depositPoints);
             configure?.Invoke(spawner);
         }));
-        return stage.spawner!;
+        return stage.Spawner!;
     }
 
     private static GameObject Area(GameObject root, string name, int points)
@@ -50,7 +50,7 @@ public sealed class StageSpawnerTests : StageTest
     [Fact]
     public void DepositPointsAreUsedStrictlyInTurn()
     {
-        var spawner = LoadSpawner(2, 3, s => s.maxOreAmount = 7);
+        var spawner = LoadSpawner(2, 3, s => s.MaxOreAmount = 7);
         var order = spawner.OreSpawnAreaAllocList.ToArray();
 
         spawner.InitSpawn();
@@ -70,12 +70,12 @@ public sealed class StageSpawnerTests : StageTest
     [InlineData(5)]
     public void AUsedMeteorPointGoesBackAmongTheLastThreeButNeverToTheEnd(int seed)
     {
-        Orehaul.Core.Flow.GameConfigManager.instance!.Random = new Orehaul.Core.GameRandom(seed);
+        Orehaul.Core.Flow.GameConfigManager.Instance!.Random = new Orehaul.Core.GameRandom(seed);
         var spawner = LoadSpawner(6, 1, s =>
         {
-            s.maxMeteorAmount = 1;
-            s.initDropMeteorAmount = 1;
-            s.maxOreAmount = 0;
+            s.MaxMeteorAmount = 1;
+            s.InitDropMeteorAmount = 1;
+            s.MaxOreAmount = 0;
         });
         var first = spawner.MeteorSpawnAreaAllocList[0];
 
@@ -89,7 +89,7 @@ public sealed class StageSpawnerTests : StageTest
     [Fact]
     public void WithTwoPointsTheSamePointIsUsedEveryTime()
     {
-        var spawner = LoadSpawner(2, 1, s => s.maxOreAmount = 0);
+        var spawner = LoadSpawner(2, 1, s => s.MaxOreAmount = 0);
 
         spawner.InitSpawn();
         var parents = spawner.MeteorList.Select(m => m.Transform.Parent!.GameObject).Distinct().Count();
@@ -103,9 +103,9 @@ public sealed class StageSpawnerTests : StageTest
     {
         var spawner = LoadSpawner(5, 1, s =>
         {
-            s.maxMeteorAmount = 2;
-            s.initDropMeteorAmount = 2;
-            s.maxOreAmount = 0;
+            s.MaxMeteorAmount = 2;
+            s.InitDropMeteorAmount = 2;
+            s.MaxOreAmount = 0;
         });
         spawner.InitSpawn();
         var order = spawner.MeteorSpawnAreaAllocList.ToArray();
@@ -121,7 +121,7 @@ public sealed class StageSpawnerTests : StageTest
     [Fact]
     public void FirstMeteorsComeAtOnceThenAfterGrowingDelays()
     {
-        var spawner = LoadSpawner(5, 1, s => s.maxOreAmount = 0);
+        var spawner = LoadSpawner(5, 1, s => s.MaxOreAmount = 0);
 
         spawner.InitSpawn();
         Assert.Equal(3, spawner.MeteorList.Count);
@@ -132,7 +132,7 @@ public sealed class StageSpawnerTests : StageTest
         Frames(300);
         Assert.Equal(5, spawner.MeteorList.Count);
 
-        Assert.NotNull(spawner.spawnCo);
+        Assert.NotNull(spawner.SpawnCo);
     }
 
     [Fact]
@@ -140,12 +140,12 @@ public sealed class StageSpawnerTests : StageTest
     {
         var spawner = LoadSpawner(4, 1, s =>
         {
-            s.maxOreAmount = 0;
-            s.maxMeteorAmount = 3;
-            s.initDropMeteorAmount = 2;
+            s.MaxOreAmount = 0;
+            s.MaxMeteorAmount = 3;
+            s.InitDropMeteorAmount = 2;
         });
         spawner.InitSpawn();
-        Assert.True(RunUntil(() => spawner.spawnCo is not null, 400));
+        Assert.True(RunUntil(() => spawner.SpawnCo is not null, 400));
         Frames(1000);
         Assert.Equal(3, spawner.MeteorList.Count);
 
@@ -165,14 +165,14 @@ public sealed class StageSpawnerTests : StageTest
     {
         var player = Make("player").AddComponent<Orehaul.Actors.Player>();
         player.Transform.Position = new Vector3(0f, 0f, 0f);
-        Play.player = player;
+        Play.Player = player;
         var alerts = 0;
         var spawner = LoadSpawner(1, 1, s =>
         {
-            s.maxOreAmount = 0;
-            s.initDropMeteorAmount = 0;
-            s.maxMeteorAmount = 1;
-            s.meteorSpawnAlert = Scene.Resources.Register("alert", _ => alerts++);
+            s.MaxOreAmount = 0;
+            s.InitDropMeteorAmount = 0;
+            s.MaxMeteorAmount = 1;
+            s.MeteorSpawnAlert = Scene.Resources.Register("alert", _ => alerts++);
         });
         var point = spawner.MeteorSpawnAreaAllocList[0].Transform.Position;
 
@@ -181,9 +181,9 @@ public sealed class StageSpawnerTests : StageTest
         var meteor = spawner.MeteorList[0].GetComponent<Meteor>()!;
 
         Assert.Equal(1, alerts);
-        Assert.True(meteor.isDropStart);
+        Assert.True(meteor.IsDropStart);
         Assert.InRange(meteor.Transform.Position.Z, -20f, -5f);
-        Assert.True(RunUntil(() => meteor.isDropFinish, 400));
+        Assert.True(RunUntil(() => meteor.IsDropFinish, 400));
         Assert.Equal(point, meteor.Transform.Position);
     }
 
@@ -191,13 +191,13 @@ public sealed class StageSpawnerTests : StageTest
     public void TheLastMaterialMeteorIsSentEvenWhenFullAndPansWithInputStopped()
     {
         var player = Make("player").AddComponent<Orehaul.Actors.Player>();
-        Play.player = player;
+        Play.Player = player;
         Scene.Resources.Register(LastMeteorName, root => BuildMeteor(root, 1, startOnGround: false));
         var spawner = LoadSpawner(3, 1, s =>
         {
-            s.maxOreAmount = 0;
-            s.maxMeteorAmount = 3;
-            s.meteorSpawnAlert = Scene.Resources.Register("alert", _ => { });
+            s.MaxOreAmount = 0;
+            s.MaxMeteorAmount = 3;
+            s.MeteorSpawnAlert = Scene.Resources.Register("alert", _ => { });
         });
         spawner.InitSpawn();
 
@@ -210,12 +210,12 @@ public sealed class StageSpawnerTests : StageTest
     [Fact]
     public void StopSpawnEndsBothRoutines()
     {
-        var spawner = LoadSpawner(5, 2, s => s.initDropMeteorAmount = 5);
+        var spawner = LoadSpawner(5, 2, s => s.InitDropMeteorAmount = 5);
         spawner.InitSpawn();
 
         spawner.StopSpawn();
 
-        Assert.Null(spawner.spawnCo);
-        Assert.Null(spawner.spawnCo2);
+        Assert.Null(spawner.SpawnCo);
+        Assert.Null(spawner.SpawnCo2);
     }
 }

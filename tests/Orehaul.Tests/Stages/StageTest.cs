@@ -41,7 +41,7 @@ public abstract class StageTest : SceneTest, IDisposable
             .With("SpawnOre.csv", "StageNo,Index,Template,AmountMin,AmountMax,Rate", "1,1,SpawnedDeposit,0,9999,1");
         Host.FrameDelta = Dt;
         Prepare(Scene, SaveFolder, tables.Path);
-        Users = UserDataManager.instance!;
+        Users = UserDataManager.Instance!;
     }
 
     protected string SaveFolder { get; }
@@ -50,9 +50,9 @@ public abstract class StageTest : SceneTest, IDisposable
 
     protected UserDataManager Users { get; }
 
-    protected GamePlayManager Play => GamePlayManager.instance!;
+    protected GamePlayManager Play => GamePlayManager.Instance!;
 
-    protected StageManager Stages => StageManager.instance!;
+    protected StageManager Stages => StageManager.Instance!;
 
     protected Stage? Current => Stages.GetCurrentStage();
 
@@ -62,10 +62,10 @@ public abstract class StageTest : SceneTest, IDisposable
         Scene.Current = scene;
         scene.Services.SaveFolder = saveFolder;
         scene.Physics.Deterministic = true;
-        TableDataManager.instance!.LoadFrom(tablesPath);
-        TableDataManager.instance!.SpawnRandom = new Random(seed);
-        UserDataManager.instance!.Load(null);
-        GameConfigManager.instance!.Random = new GameRandom(seed);
+        TableDataManager.Instance!.LoadFrom(tablesPath);
+        TableDataManager.Instance!.SpawnRandom = new Random(seed);
+        UserDataManager.Instance!.Load(null);
+        GameConfigManager.Instance!.Random = new GameRandom(seed);
     }
 
     public virtual void Dispose()
@@ -91,11 +91,11 @@ public abstract class StageTest : SceneTest, IDisposable
         var rb = obj.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         var drop = obj.AddComponent<ItemDrop>();
-        drop.dropCount = dropCount;
-        drop.dropProb = dropProb;
-        drop.item = item;
+        drop.DropCount = dropCount;
+        drop.DropProb = dropProb;
+        drop.Item = item;
         var block = obj.AddComponent<OreControl>();
-        block.collider = box;
+        block.Collider = box;
         return block;
     }
 
@@ -103,7 +103,7 @@ public abstract class StageTest : SceneTest, IDisposable
     protected static Ore AddDeposit(GameObject parent, Vector3 pos, float hp, params int[] dropCounts)
     {
         var obj = parent.CreateChild("deposit", pos);
-        obj.AddComponent<OreStats>().hp = hp;
+        obj.AddComponent<OreStats>().Hp = hp;
         var ore = obj.AddComponent<Ore>();
         for (var i = 0; i < dropCounts.Length; i++)
             AddBlock(obj, new Vector3(i, 0.5f, 0f), dropCounts[i]);
@@ -117,16 +117,16 @@ public abstract class StageTest : SceneTest, IDisposable
     /// <summary>Makes <paramref name="obj"/> a meteor of <paramref name="blocks"/> blocks jointed to its anchor.</summary>
     protected static Meteor BuildMeteor(GameObject obj, int blocks, bool startOnGround)
     {
-        obj.AddComponent<OreStats>().hp = 10f;
+        obj.AddComponent<OreStats>().Hp = 10f;
         var meteor = obj.AddComponent<Meteor>();
-        meteor.startOnGround = startOnGround;
+        meteor.StartOnGround = startOnGround;
         var anchor = obj.CreateChild("anchor");
         var anchorBox = anchor.AddComponent<BoxCollider>();
         anchorBox.Size = new Vector3(0.5f);
         anchorBox.IsTrigger = true;
         var anchorBody = anchor.AddComponent<Rigidbody>();
         anchorBody.IsKinematic = true;
-        meteor.anchor = anchor;
+        meteor.Anchor = anchor;
         for (var i = 0; i < blocks; i++)
         {
             var block = AddBlock(anchor, new Vector3(i, 0f, 0f));
@@ -145,8 +145,8 @@ public abstract class StageTest : SceneTest, IDisposable
             root.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
             root.AddComponent<Rigidbody>();
             var piece = root.AddComponent<OrePiece>();
-            piece.index = index;
-            piece.type = type;
+            piece.Index = index;
+            piece.Type = type;
         });
     }
 
@@ -157,7 +157,7 @@ public abstract class StageTest : SceneTest, IDisposable
         {
             var start = root.CreateChild("playerStart", new Vector3(1f, 0f, 2f));
             var stage = root.AddComponent<Stage>();
-            stage.playerStartPos = start;
+            stage.PlayerStartPos = start;
             root.AddComponent<StageSpawner>();
             build(root);
         });
@@ -166,8 +166,8 @@ public abstract class StageTest : SceneTest, IDisposable
     /// <summary>Makes <paramref name="templates"/> the catalogue of both variants and loads stage <paramref name="stageNo"/>.</summary>
     protected Stage LoadStage(int stageNo, params Template[] templates)
     {
-        Stages.stageListTypeA = templates;
-        Stages.stageListTypeB = templates;
+        Stages.StageListTypeA = templates;
+        Stages.StageListTypeB = templates;
         Stages.LoadStage(stageNo);
         return Current!;
     }

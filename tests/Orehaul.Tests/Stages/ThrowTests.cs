@@ -11,7 +11,7 @@ public sealed class ThrowTests : SceneTest
     private static readonly Vector3 endScale = new(0.5f, 0.5f, 0.5f);
     private static readonly Quaternion rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
 
-    public ThrowTests() => _ = TimeManager.instance;
+    public ThrowTests() => _ = TimeManager.Instance;
 
     [Theory]
     [InlineData(0.125f, 4, false)]
@@ -54,7 +54,7 @@ public sealed class ThrowTests : SceneTest
         Step(2, 0.125f);
 
         var mid = (start + target) / 2f;
-        Assert.Equal(mid.Y + throws.throwHeight, piece.Transform.Position.Y, 4);
+        Assert.Equal(mid.Y + throws.ThrowHeight, piece.Transform.Position.Y, 4);
         Assert.Equal(mid.X, piece.Transform.Position.X, 4);
         Assert.Equal(0.75f, piece.Transform.LocalScale.X, 4);
     }
@@ -63,7 +63,7 @@ public sealed class ThrowTests : SceneTest
     public void ZeroThrowTimeArrivesAtOnce()
     {
         var throws = Make("throws").AddComponent<ObjectThrowManager>();
-        throws.throwTime = 0f;
+        throws.ThrowTime = 0f;
         var piece = Make("piece");
         var finished = false;
 

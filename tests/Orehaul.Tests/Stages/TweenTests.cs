@@ -13,11 +13,11 @@ public sealed class TweenTests : SceneTest
     private TweenPosition MakeMove(TweenPlayType type, float delay = 0f)
     {
         var tween = Make("mover").AddComponent<TweenPosition>();
-        tween.playTime = 1f;
-        tween.startDelay = delay;
-        tween.tweenPlayType = type;
-        tween.startPosition = Vector3.Zero;
-        tween.endPosition = new Vector3(4f, 0f, 0f);
+        tween.PlayTime = 1f;
+        tween.StartDelay = delay;
+        tween.TweenPlayType = type;
+        tween.StartPosition = Vector3.Zero;
+        tween.EndPosition = new Vector3(4f, 0f, 0f);
         return tween;
     }
 
@@ -39,7 +39,7 @@ public sealed class TweenTests : SceneTest
         Step(1, Quarter);
         Assert.Equal(4f, X(tween), 4);
         Assert.False(tween.Enabled);
-        Assert.Equal(0f, tween.curTime);
+        Assert.Equal(0f, tween.CurTime);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class TweenTests : SceneTest
         Step(frames, Quarter);
 
         Assert.Equal(x, X(tween), 4);
-        Assert.Equal(reverseAfter, tween.reverse);
+        Assert.Equal(reverseAfter, tween.Reverse);
         Assert.True(tween.Enabled);
     }
 
@@ -73,7 +73,7 @@ public sealed class TweenTests : SceneTest
         for (var i = 0; i < 3; i++)
         {
             Step(1, Quarter);
-            Assert.Equal(0f, tween.curTime);
+            Assert.Equal(0f, tween.CurTime);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class TweenTests : SceneTest
     public void CallbackFiresOncePerRunAndResetForgetsIt(bool callbackReset, int expectedAfterTwoRuns)
     {
         var tween = MakeMove(TweenPlayType.Once);
-        tween.callbackReset = callbackReset;
+        tween.CallbackReset = callbackReset;
         var calls = 0;
         tween.SetCallback(0.5f, () => calls++);
 
@@ -128,9 +128,9 @@ public sealed class TweenTests : SceneTest
     public void StopAtFirstPutsTheTargetOnStartScaleWhateverTheCurve()
     {
         var tween = Make("block").AddComponent<TweenScale>();
-        tween.startScale = new Vector3(1f, 1f, 1f);
-        tween.endScale = new Vector3(2f, 2f, 2f);
-        tween.animationCurve = AnimationCurve.Constant(0f, 1f, 0.5f);
+        tween.StartScale = new Vector3(1f, 1f, 1f);
+        tween.EndScale = new Vector3(2f, 2f, 2f);
+        tween.AnimationCurve = AnimationCurve.Constant(0f, 1f, 0.5f);
         tween.Play(false);
         Step(1, Quarter);
         Assert.Equal(1.5f, tween.Transform.LocalScale.X, 4);
@@ -147,8 +147,8 @@ public sealed class TweenTests : SceneTest
         var holder = Make("holder");
         var turned = Make("turned");
         var tween = holder.AddComponent<TweenRotation>();
-        tween.target = turned.Transform;
-        tween.endEulerAngle = new Vector3(0f, 90f, 0f);
+        tween.Target = turned.Transform;
+        tween.EndEulerAngle = new Vector3(0f, 90f, 0f);
         tween.Play(0.5f);
         Assert.Equal(45f, turned.Transform.LocalEulerAngles.Y, 3);
         Assert.Equal(Quaternion.Identity, holder.Transform.LocalRotation);
@@ -162,11 +162,11 @@ public sealed class TweenTests : SceneTest
         var template = new Template("punch", root =>
         {
             var t = root.AddComponent<TweenScale>();
-            t.playAwake = playAwake;
-            t.endScale = new Vector3(2f, 2f, 2f);
+            t.PlayAwake = playAwake;
+            t.EndScale = new Vector3(2f, 2f, 2f);
         });
         var tween = Scene.Instantiate(template).GetComponent<TweenScale>()!;
-        Assert.True(tween.initialize);
+        Assert.True(tween.Initialize);
         Assert.Equal(enabledAfterCreation, tween.Enabled);
     }
 
@@ -189,21 +189,21 @@ public sealed class TweenTests : SceneTest
         var anim = Make("seq").AddComponent<TweenAnimation>();
         var first = MakeMove(TweenPlayType.Once);
         var second = MakeMove(TweenPlayType.Once);
-        anim.m_tweenAnims.Add(new TweenAnimList { TweenAnims = [first], CallbackIndex = 0, CallbackPoint = 1f });
-        anim.m_tweenAnims.Add(new TweenAnimList { TweenAnims = [second], CallbackIndex = 0, CallbackPoint = 1f });
+        anim.TweenAnims.Add(new TweenAnimList { TweenAnims = [first], CallbackIndex = 0, CallbackPoint = 1f });
+        anim.TweenAnims.Add(new TweenAnimList { TweenAnims = [second], CallbackIndex = 0, CallbackPoint = 1f });
         anim.Initialize();
 
         anim.Play(0);
         Step(2, Quarter);
         anim.Play(1);
-        Assert.Equal(0, anim.m_index);
+        Assert.Equal(0, anim.Index);
         Assert.False(second.Enabled);
 
         Step(2, Quarter);
-        Assert.Equal(1, anim.m_index);
+        Assert.Equal(1, anim.Index);
         Assert.True(second.Enabled);
         Step(4, Quarter);
-        Assert.False(anim.m_playing);
+        Assert.False(anim.Playing);
         Assert.Equal(4f, X(second), 4);
     }
 
@@ -212,11 +212,11 @@ public sealed class TweenTests : SceneTest
     {
         var move = MakeMove(TweenPlayType.PingPong);
         var calls = 0;
-        move.callbackReset = false;
+        move.CallbackReset = false;
         move.SetCallback(0.5f, () => calls++);
         var spin = Make("spin").AddComponent<TweenRotation>();
-        spin.tweenPlayType = TweenPlayType.Loop;
-        spin.endEulerAngle = new Vector3(0f, 180f, 0f);
+        spin.TweenPlayType = TweenPlayType.Loop;
+        spin.EndEulerAngle = new Vector3(0f, 180f, 0f);
         move.Play(false);
         spin.Play(false);
         Step(30);

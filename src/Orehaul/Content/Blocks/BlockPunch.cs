@@ -16,12 +16,12 @@ public static class BlockPunch
     {
         ArgumentNullException.ThrowIfNull(block);
         var tween = block.AddComponent<TweenScale>();
-        tween.target = look;
-        tween.startScale = Vector3.One;
-        tween.endScale = new Vector3(PunchScale);
-        tween.playTime = PunchTime;
+        tween.Target = look;
+        tween.StartScale = Vector3.One;
+        tween.EndScale = new Vector3(PunchScale);
+        tween.PlayTime = PunchTime;
         // Out and back within one run, so a finished punch rests at the normal size.
-        tween.animationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 6f), new Keyframe(0.35f, 1f), new Keyframe(1f, 0f, -2f, 0f));
+        tween.AnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 6f), new Keyframe(0.35f, 1f), new Keyframe(1f, 0f, -2f, 0f));
         return tween;
     }
 }

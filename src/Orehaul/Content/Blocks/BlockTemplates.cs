@@ -72,20 +72,20 @@ public static class BlockTemplates
 
         var rare = OrePiece.IsSpaceShipType(type);
         var drop = obj.AddComponent<ItemDrop>();
-        drop.item = piece;
-        drop.spaceShipMaterial = rare;
-        drop.dropProb = rare ? RareDropProb : MineralDropProb;
-        drop.dropCount = rare ? RareDropCount : MineralDropCount;
+        drop.Item = piece;
+        drop.SpaceShipMaterial = rare;
+        drop.DropProb = rare ? RareDropProb : MineralDropProb;
+        drop.DropCount = rare ? RareDropCount : MineralDropCount;
 
         var look = obj.CreateChild("Look");
         var bodyRenderer = rare ? BuildRareLook(look, type, variant) : BuildMineralLook(look, type, variant);
         BlockPunch.Add(obj, look.Transform);
 
         var control = obj.AddComponent<OreControl>();
-        control.collider = box;
-        control.hitMaterial = hitTint;
-        control.renderer = bodyRenderer;
-        control.destoryEffectType = rare ? EffectType.DestoryOre2 : EffectType.DestoryOre;
+        control.Collider = box;
+        control.HitMaterial = hitTint;
+        control.Renderer = bodyRenderer;
+        control.DestoryEffectType = rare ? EffectType.DestoryOre2 : EffectType.DestoryOre;
         return control;
     }
 

@@ -28,19 +28,19 @@ public static class DepositTemplates
     private static void Build(GameObject root, DepositShape shape, Func<ResourceType, Template> pieces)
     {
         var ore = root.AddComponent<Ore>();
-        root.AddComponent<OreStats>().hp = shape.Hp;
+        root.AddComponent<OreStats>().Hp = shape.Hp;
         var n = 0;
         foreach (var spot in shape.Blocks)
             AddBlock(root, spot, pieces, BlockStyle.Deposit, n++);
         if (shape.Pillar is not { } pillarSpot)
             return;
 
-        ore.pillar = AddBlock(root, pillarSpot, pieces, BlockStyle.Deposit, n++);
+        ore.Pillar = AddBlock(root, pillarSpot, pieces, BlockStyle.Deposit, n++);
         var top = root.CreateChild("Top", new Vector3(0f, shape.TopHeight, 0f));
         var body = top.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = TopMass;
-        ore.top = body;
+        ore.Top = body;
         foreach (var spot in shape.TopBlocks)
             AddBlock(top, spot, pieces, BlockStyle.Riding, n++);
     }

@@ -45,7 +45,7 @@ public static class MeteorTemplates
     private static void Build(GameObject root, MeteorShape shape, Func<ResourceType, Template> pieces)
     {
         var meteor = root.AddComponent<Meteor>();
-        root.AddComponent<OreStats>().hp = shape.Hp;
+        root.AddComponent<OreStats>().Hp = shape.Hp;
 
         var anchor = root.CreateChild("Anchor");
         var body = anchor.AddComponent<Rigidbody>();
@@ -56,7 +56,7 @@ public static class MeteorTemplates
         // The core's collider stays inside the ring of blocks, so no welded block starts out touching it.
         anchor.AddComponent<SphereCollider>().Radius = MathF.Min(shape.CoreSize * 0.5f, MaxCoreRadius);
         Shapes.Part(anchor, "Core", Mesh.Sphere, coreColor, Vector3.Zero, new Vector3(shape.CoreSize), default, shadow: true);
-        meteor.anchor = anchor;
+        meteor.Anchor = anchor;
 
         var n = 0;
         foreach (var spot in shape.Blocks)
@@ -71,7 +71,7 @@ public static class MeteorTemplates
         t.Width = shape.CoreSize * 1.6f;
         t.Color = trailColor;
         t.MinVertexDistance = 0.3f;
-        meteor.trail = trail;
+        meteor.Trail = trail;
     }
 
     private static List<MeteorShape> BuildShapes()

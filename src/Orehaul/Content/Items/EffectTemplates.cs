@@ -56,7 +56,7 @@ public static class EffectTemplates
         return all;
     }
 
-    private static void Root(GameObject root, EffectType type) => root.AddComponent<Effect>().effectType = type;
+    private static void Root(GameObject root, EffectType type) => root.AddComponent<Effect>().EffectType = type;
 
     // A red flash with a few hot sparks thrown off the carrier.
     private static void BuildPlayerHit(GameObject root)

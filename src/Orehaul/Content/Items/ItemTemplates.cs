@@ -66,14 +66,14 @@ public static class ItemTemplates
     public static Template SpaceShipSlot(ResourceType type) => new(ContentNames.Slot(type), root =>
     {
         var slot = root.AddComponent<SpaceShipMaterialSlot>();
-        slot.type = type;
+        slot.Type = type;
         var on = root.CreateChild("On");
         Shapes.Gem(on, ContentPalette.Of(type), Vector3.Zero, 0.6f);
         Shapes.Part(on, "Halo", Mesh.Sphere, ContentPalette.Glow(type, 0.3f), Vector3.Zero, new Vector3(0.9f));
         var off = root.CreateChild("Off");
         Shapes.Gem(off, slotEmpty, Vector3.Zero, 0.6f);
-        slot.on = on;
-        slot.off = off;
+        slot.On = on;
+        slot.Off = off;
         on.SetActive(false);
     });
 }

@@ -21,8 +21,8 @@ public static class PieceTemplates
     {
         root.Tag = OrePiece.PieceTag;
         var piece = root.AddComponent<OrePiece>();
-        piece.index = ContentNames.ItemIndex(type);
-        piece.type = type;
+        piece.Index = ContentNames.ItemIndex(type);
+        piece.Type = type;
         var box = root.AddComponent<BoxCollider>();
         box.Size = new Vector3(ColliderSize);
         // Drag makes a thrown piece tumble to rest within a few units of its block instead of sliding across the stage.

@@ -35,17 +35,17 @@ public static class GameBoot
                 next.RegisterManager(platform);
         };
 
-        _ = TimeManager.instance;
-        _ = UIManager.instance;
-        _ = AdsManager.instance;
-        _ = Analytics.instance;
-        var tables = TableDataManager.instance;
-        var userData = UserDataManager.instance;
+        _ = TimeManager.Instance;
+        _ = UIManager.Instance;
+        _ = AdsManager.Instance;
+        _ = Analytics.Instance;
+        var tables = TableDataManager.Instance;
+        var userData = UserDataManager.Instance;
         if (fromFile is not null && userData is not null)
             userData.CipherSettings = fromFile.Save;
-        var config = GameConfigManager.instance;
-        _ = GameManager.instance;
-        _ = GamePlayManager.instance;
+        var config = GameConfigManager.Instance;
+        _ = GameManager.Instance;
+        _ = GamePlayManager.Instance;
         if (options.Seed is { } seed)
         {
             config?.Random = new GameRandom(seed);

@@ -14,9 +14,9 @@ public sealed class GameConfigManager : SceneSingleton<GameConfigManager>
     /// <summary>Stage progress in percent needed for three stars.</summary>
     public float ProgressStar03 = 100f;
 
-    public int interstitialIntervalMin = 60;
+    public int InterstitialIntervalMin = 60;
 
-    public int interstitialIntervalMax = 60;
+    public int InterstitialIntervalMax = 60;
 
     /// <summary>Kept with the configuration; nothing reads it.</summary>
     public int MagneticItemIntervalMin = 60;
@@ -34,7 +34,7 @@ public sealed class GameConfigManager : SceneSingleton<GameConfigManager>
     public GameRandom Random { get; set; } = new();
 
     /// <summary>The scene's gameplay random source; an unseeded one while the app quits.</summary>
-    public static GameRandom Rng => instance?.Random ?? fallback;
+    public static GameRandom Rng => Instance?.Random ?? fallback;
 
     private static readonly GameRandom fallback = new();
 
@@ -42,9 +42,9 @@ public sealed class GameConfigManager : SceneSingleton<GameConfigManager>
     public override void Init()
     {
         base.Init();
-        if (Scene.GetManager<GameConfigManager>() != this || UserDataManager.instance is not { } user)
+        if (Scene.GetManager<GameConfigManager>() != this || UserDataManager.Instance is not { } user)
             return;
         user.MagneticItemDurationSource = () => MagneticItemDuration;
-        user.GameTimeSource = static () => (float)(TimeManager.instance?.GetGameTime() ?? 0.0);
+        user.GameTimeSource = static () => (float)(TimeManager.Instance?.GetGameTime() ?? 0.0);
     }
 }

@@ -47,20 +47,20 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>The start-up hook: called once at launch, after the scene's managers exist and before the first frame.</summary>
-    public static void OnGameStart() => instance?.BeginStartup();
+    public static void OnGameStart() => Instance?.BeginStartup();
 
     private void BeginStartup()
     {
-        UIManager.instance?.InitUI();
+        UIManager.Instance?.InitUI();
         Scene.Log.Info("GameManager OnGameStart");
         StartupState = GameManagerStartupState.WaitingForAds;
-        AdsManager.instance?.Initialize(OnAdsInitialized, static () => { });
+        AdsManager.Instance?.Initialize(OnAdsInitialized, static () => { });
     }
 
     private void OnAdsInitialized(bool state)
     {
         StartupState = GameManagerStartupState.AnalyticsStarted;
-        Analytics.instance?.Initialize(state, ContinueAfterAnalytics);
+        Analytics.Instance?.Initialize(state, ContinueAfterAnalytics);
     }
 
     private void ContinueAfterAnalytics()
@@ -73,7 +73,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         startupContinued = true;
-        Analytics.instance?.InitAttribution();
+        Analytics.Instance?.InitAttribution();
         StartupState = GameManagerStartupState.WaitingBeforeLoad;
         Delay(0.5f, StartLoading);
     }
@@ -96,7 +96,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     private static List<Action<Action>> CreateLoadList()
     {
-        var tables = TableDataManager.instance;
+        var tables = TableDataManager.Instance;
         return tables is null ? [] : [tables.Load];
     }
 
@@ -138,7 +138,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         StartupError = reason;
         StartupState = GameManagerStartupState.Failed;
         Scene.Log.Error("Start-up stopped: " + reason);
-        UIManager.instance?.GetLoadingUI.ShowError(reason);
+        UIManager.Instance?.GetLoadingUI.ShowError(reason);
         StartupFailed?.Invoke(reason);
     }
 
@@ -149,22 +149,22 @@ public sealed class GameManager : SceneSingleton<GameManager>
             return;
         Scene.Log.Info("GameManager LoadComplete");
         StartupState = GameManagerStartupState.Loaded;
-        TimeManager.instance?.StartTimer();
-        UserDataManager.instance?.Load(null);
+        TimeManager.Instance?.StartTimer();
+        UserDataManager.Instance?.Load(null);
 
         GamePlay?.Load();
-        var ads = AdsManager.instance;
+        var ads = AdsManager.Instance;
         ads?.SetInterstitialConfig(GamePlay?.InterstitialIntervalMin ?? DefaultInterstitialInterval,
             GamePlay?.InterstitialIntervalMax ?? DefaultInterstitialInterval);
         ads?.StartInterstitial();
-        Delay(3f, static () => AdsManager.instance?.ShowBanner(true));
+        Delay(3f, static () => AdsManager.Instance?.ShowBanner(true));
         LoadCompleted?.Invoke();
     }
 
     /// <summary>The lobby's start button.</summary>
     public void StartPlay()
     {
-        UIManager.instance?.StartPlay();
+        UIManager.Instance?.StartPlay();
         GamePlay?.StartPlay();
     }
 
@@ -172,20 +172,20 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void EndPlay()
     {
         GamePlay?.EndPlay();
-        UIManager.instance?.EndPlay();
+        UIManager.Instance?.EndPlay();
     }
 
     /// <summary>After a stage result: the progress map animates for 4 s, then the next stage is built and started.</summary>
     public void StartNextStage()
     {
         EndPlay();
-        UIManager.instance?.ShowProgressLoading(true, NextStageLoadingTime);
+        UIManager.Instance?.ShowProgressLoading(true, NextStageLoadingTime);
         Delay(0.1f, () => StartRoutine(NextStageLoading(NextStageLoadingTime)));
     }
 
     private IEnumerator NextStageLoading(float totalTime)
     {
-        var clock = TimeManager.instance;
+        var clock = TimeManager.Instance;
         var elapsed = 0.0;
         while (elapsed < totalTime)
         {
@@ -197,11 +197,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
         yield return halfSecond;
         GamePlay?.Load();
         yield return oneSecond;
-        UIManager.instance?.ShowProgressLoading(false, 0f);
+        UIManager.Instance?.ShowProgressLoading(false, 0f);
     }
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of scaled game time; never inside this call.</summary>
     public void Delay(float delay, Action action) => Scene.Delays.Call(delay, action);
 
-    private static void SetLoadingGauge(float target, float time) => UIManager.instance?.GetLoadingUI.SetLoadingGauge(target, time);
+    private static void SetLoadingGauge(float target, float time) => UIManager.Instance?.GetLoadingUI.SetLoadingGauge(target, time);
 }

@@ -25,16 +25,16 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     private const float MagnetTick = 0.2f;
 
     /// <summary>Play starts at once without the lobby; the exit button is hidden and a stage failure is ignored.</summary>
-    public bool characterIdleMode;
+    public bool CharacterIdleMode;
 
     /// <summary>The stage is loaded while the lobby is shown, rather than when play starts.</summary>
-    public bool stageLoadLobby;
+    public bool StageLoadLobby;
 
     /// <summary>The carrier.</summary>
-    public Player? player;
+    public Player? Player;
 
     /// <summary>The game variant.</summary>
-    public TestType type = TestType.A;
+    public TestType Type = TestType.A;
 
     /// <summary>When true, no ads are shown and rewarded offers are granted at once.</summary>
     public bool AdsOff;
@@ -45,27 +45,27 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     private UIPlay? hud;
 
     /// <summary>Catalogue number of the stage in play.</summary>
-    public int currentStageNo { get; private set; }
+    public int CurrentStageNo { get; private set; }
 
     /// <summary>True from play start until the result is shown.</summary>
     public bool IsStartPlay => startPlay;
 
-    public Routine? magneticItemCo { get; private set; }
+    public Routine? MagneticItemCo { get; private set; }
 
     /// <summary>Stars of the last cleared stage.</summary>
-    public int resultStar { get; private set; }
+    public int ResultStar { get; private set; }
 
     /// <summary>Real time of the last haptic tap.</summary>
-    public double hapticTime { get; private set; } = double.NegativeInfinity;
+    public double HapticTime { get; private set; } = double.NegativeInfinity;
 
     /// <summary>The stage number the HUD was last given.</summary>
     public int ShownStageNo { get; private set; }
 
     public Camera? GetCamera => camera;
 
-    public TestType GetTestType => type;
+    public TestType GetTestType => Type;
 
-    public Player? GetMyPlayer => player;
+    public Player? GetMyPlayer => Player;
 
     public bool IsFocusSpaceShipMat
     {
@@ -73,13 +73,13 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         set => focusSpaceShipMat = value;
     }
 
-    public int InterstitialIntervalMin => GameConfigManager.instance?.interstitialIntervalMin ?? GameManager.DefaultInterstitialInterval;
+    public int InterstitialIntervalMin => GameConfigManager.Instance?.InterstitialIntervalMin ?? GameManager.DefaultInterstitialInterval;
 
-    public int InterstitialIntervalMax => GameConfigManager.instance?.interstitialIntervalMax ?? GameManager.DefaultInterstitialInterval;
+    public int InterstitialIntervalMax => GameConfigManager.Instance?.InterstitialIntervalMax ?? GameManager.DefaultInterstitialInterval;
 
-    private static UserDataManager? User => UserDataManager.instance;
+    private static UserDataManager? User => UserDataManager.Instance;
 
-    private static StageManager? Stages => StageManager.instance;
+    private static StageManager? Stages => StageManager.Instance;
 
     /// <summary>The play HUD of the scene, if there is one.</summary>
     public UIPlay? GetHud => hud.IsAlive() ? hud : hud = Scene.FindComponent<UIPlay>();
@@ -90,7 +90,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     public override void Init()
     {
         base.Init();
-        if (Scene.GetManager<GamePlayManager>() == this && GameManager.instance is { } game)
+        if (Scene.GetManager<GamePlayManager>() == this && GameManager.Instance is { } game)
             game.GamePlay = this;
     }
 
@@ -104,20 +104,20 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     {
         Hud?.StartPlay();
         var user = User;
-        currentStageNo = user?.StageNo ?? 1;
-        if (stageLoadLobby)
+        CurrentStageNo = user?.StageNo ?? 1;
+        if (StageLoadLobby)
             LoadChosenStage();
 
-        if (characterIdleMode)
+        if (CharacterIdleMode)
             StartPlay();
 
         Stages?.GetCurrentStage()?.LoadFacility();
-        if (player.IsAlive())
-            player.GameObject.SetActive(false);
+        if (Player.IsAlive())
+            Player.GameObject.SetActive(false);
 
-        GameManager.instance?.Delay(1f, () =>
+        GameManager.Instance?.Delay(1f, () =>
         {
-            var ui = UIManager.instance;
+            var ui = UIManager.Instance;
             ui?.ShowLoading(false);
             ui?.LoadComplete();
             StartStage();
@@ -127,17 +127,17 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     /// <summary>Marks play as started, loading the stage first when the lobby did not.</summary>
     public void StartPlay()
     {
-        currentStageNo = User?.StageNo ?? 1;
-        if (!stageLoadLobby)
-            Stages?.LoadStage(currentStageNo);
+        CurrentStageNo = User?.StageNo ?? 1;
+        if (!StageLoadLobby)
+            Stages?.LoadStage(CurrentStageNo);
         startPlay = true;
     }
 
     /// <summary>Activates the player and resumes the stage: player placed, spawner started.</summary>
     public void StartStage()
     {
-        if (player.IsAlive())
-            player.GameObject.SetActive(true);
+        if (Player.IsAlive())
+            Player.GameObject.SetActive(true);
         var stage = Stages?.GetCurrentStage();
         if (stage is not null)
         {
@@ -163,28 +163,28 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             user.AddResultStar(stars);
         }
 
-        resultStar = stars;
+        ResultStar = stars;
         stage?.ClearStageData();
         user?.ClearUserData();
 
         var loop = user?.StageNoLoop ?? 0;
-        var level = Analytics.LevelId(currentStageNo, loop);
-        Analytics.instance?.SendStageClear(currentStageNo, loop);
+        var level = Analytics.LevelId(CurrentStageNo, loop);
+        Analytics.Instance?.SendStageClear(CurrentStageNo, loop);
         Scene.Log.Info("StageEvent " + level);
 
         var count = stages?.GetTotalStageCount() ?? 0;
-        if (currentStageNo + 1 > count)
+        if (CurrentStageNo + 1 > count)
         {
             user?.AddStageLoop();
-            currentStageNo = count;
+            CurrentStageNo = count;
             user?.SetStageRandom(stages?.GetStageRandom() ?? 0);
         }
         else
         {
-            currentStageNo++;
+            CurrentStageNo++;
         }
 
-        user?.SetStage(currentStageNo);
+        user?.SetStage(CurrentStageNo);
     }
 
     /// <summary>Shows the clear panel once per played stage.</summary>
@@ -193,13 +193,13 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         if (!startPlay)
             return;
         startPlay = false;
-        Hud?.ShowResult(true, resultStar);
+        Hud?.ShowResult(true, ResultStar);
         focusSpaceShipMat = false;
     }
 
     public void StageFail()
     {
-        if (characterIdleMode || !startPlay)
+        if (CharacterIdleMode || !startPlay)
             return;
         startPlay = false;
         Hud?.ShowResult(false, 0);
@@ -209,11 +209,11 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     public void EndPlay()
     {
         Stages?.UnloadStage();
-        if (characterIdleMode)
+        if (CharacterIdleMode)
             return;
-        if (stageLoadLobby)
+        if (StageLoadLobby)
             Stages?.LoadStage(User?.StageNo ?? 1);
-        if (CameraQuaterScript.IsInstance() && CameraQuaterScript.instance!.GetComponent<Camera>() is { } rigCamera)
+        if (CameraQuaterScript.IsInstance() && CameraQuaterScript.Instance!.GetComponent<Camera>() is { } rigCamera)
             rigCamera.Enabled = true;
     }
 
@@ -249,11 +249,11 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     public void HapticTick()
     {
         var now = Clock.RealtimeSinceStartup;
-        if (now - hapticTime < HapticInterval)
+        if (now - HapticTime < HapticInterval)
             return;
         if ((User?.GetVibState() ?? 0) == 0)
             Scene.Services.Haptics.Medium();
-        hapticTime = now;
+        HapticTime = now;
     }
 
     /// <summary>Switches the magnet boost and its countdown on while a boost is running, off otherwise.</summary>
@@ -267,9 +267,9 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         }
 
         SetMagnet(true);
-        StopRoutine(magneticItemCo);
-        var expiry = user.GetDropMagneticItemTime() + (GameConfigManager.instance?.MagneticItemDuration ?? 180);
-        magneticItemCo = StartRoutine(MagnetCountdown(expiry));
+        StopRoutine(MagneticItemCo);
+        var expiry = user.GetDropMagneticItemTime() + (GameConfigManager.Instance?.MagneticItemDuration ?? 180);
+        MagneticItemCo = StartRoutine(MagnetCountdown(expiry));
     }
 
     /// <summary>The step of the lobby strip for <paramref name="stageNo"/>: its place, 1 to 10, in its group of ten.</summary>
@@ -285,13 +285,13 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         var loop = user?.StageNoLoop ?? 0;
         if (loop < 1)
         {
-            stages?.LoadStage(currentStageNo);
+            stages?.LoadStage(CurrentStageNo);
         }
-        else if (currentStageNo < (stages?.GetTotalStageCount() ?? 0))
+        else if (CurrentStageNo < (stages?.GetTotalStageCount() ?? 0))
         {
-            currentStageNo++;
+            CurrentStageNo++;
             user?.ResetStageLoop();
-            stages?.LoadStage(currentStageNo);
+            stages?.LoadStage(CurrentStageNo);
         }
         else
         {
@@ -299,7 +299,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             stages?.LoadStage(random != 0 ? random : stages.GetTotalStageCount());
         }
 
-        ShownStageNo = GetShownStageNo(currentStageNo, user?.StageNoLoop ?? 0);
+        ShownStageNo = GetShownStageNo(CurrentStageNo, user?.StageNoLoop ?? 0);
         Hud?.SetStageNo(ShownStageNo);
     }
 
@@ -312,8 +312,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
 
     private void SetMagnet(bool on)
     {
-        if (player.IsAlive())
-            player.SetMagnetic(on);
+        if (Player.IsAlive())
+            Player.SetMagnetic(on);
         Hud?.ShowMagneticInfo(on);
     }
 
@@ -322,13 +322,13 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         var wait = new WaitForSeconds(MagnetTick);
         while (true)
         {
-            var now = (long)Math.Floor(TimeManager.instance?.GetGameTime() ?? 0.0);
+            var now = (long)Math.Floor(TimeManager.Instance?.GetGameTime() ?? 0.0);
             var remaining = (int)(expiry - now);
             Hud?.SetMagneticTime(remaining);
             if (remaining <= 0)
             {
                 SetMagnet(false);
-                magneticItemCo = null;
+                MagneticItemCo = null;
                 yield break;
             }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -8,6 +9,7 @@ public static class AES256Cipher
 {
     /// <summary>Enciphers <paramref name="text"/> with a 32-byte key and a 16-byte initialisation vector, both UTF-8 texts.</summary>
     /// <exception cref="ArgumentException">The key is not 32 bytes or the vector not 16.</exception>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "The cipher's operations keep the names the save code is known by.")]
     public static string AES_encrypt(string text, string key, string iv)
     {
         using var aes = Create(key);
@@ -18,6 +20,7 @@ public static class AES256Cipher
     /// <summary>Deciphers a text made by <see cref="AES_encrypt(string, string, string)"/>.</summary>
     /// <exception cref="FormatException">The text is not Base64.</exception>
     /// <exception cref="CryptographicException">The bytes are not a cipher text of this key and vector.</exception>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "The cipher's operations keep the names the save code is known by.")]
     public static string AES_decrypt(string text, string key, string iv)
     {
         var cipher = Convert.FromBase64String(text);
@@ -26,9 +29,11 @@ public static class AES256Cipher
     }
 
     /// <summary>Enciphers with the default initialisation vector of <see cref="SaveCipherSettings"/>.</summary>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "The cipher's operations keep the names the save code is known by.")]
     public static string AES_encrypt(string text, string key) => AES_encrypt(text, key, SaveCipherSettings.DefaultIV);
 
     /// <summary>Deciphers with the default initialisation vector of <see cref="SaveCipherSettings"/>.</summary>
+    [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "The cipher's operations keep the names the save code is known by.")]
     public static string AES_decrypt(string text, string key) => AES_decrypt(text, key, SaveCipherSettings.DefaultIV);
 
     private static Aes Create(string key)

@@ -76,14 +76,14 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
         var rates = LoadStage(stage);
         var byId = new Dictionary<int, TableFacilityInfo>();
         var order = new List<TableFacilityInfo>();
-        foreach (var row in facility.data)
+        foreach (var row in facility.Data)
         {
             if (byId.TryAdd(row.Index, row))
                 order.Add(row);
         }
 
         var steps = new Dictionary<int, TableUpgradeInfo>();
-        foreach (var row in upgrade.data)
+        foreach (var row in upgrade.Data)
             steps.TryAdd(row.Index, row);
 
         tableStage = stage;
@@ -92,19 +92,19 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
         facilityById = byId;
         facilityOrder = order;
         upgradeByStep = steps;
-        workersByStage = GroupByStage(worker.data, static r => r.StageNo);
-        meteorByStage = GroupByStage(spawn.meteor, static r => r.StageNo);
-        oreByStage = GroupByStage(spawn.ore, static r => r.StageNo);
-        spaceShipByStage = GroupByStage(spaceShip.data, static r => r.StageNo);
+        workersByStage = GroupByStage(worker.Data, static r => r.StageNo);
+        meteorByStage = GroupByStage(spawn.Meteor, static r => r.StageNo);
+        oreByStage = GroupByStage(spawn.Ore, static r => r.StageNo);
+        spaceShipByStage = GroupByStage(spaceShip.Data, static r => r.StageNo);
         IsLoaded = true;
     }
 
     private static List<Dictionary<ResourceType, int>> LoadStage(TableStage stage)
     {
         var rates = new List<Dictionary<ResourceType, int>>();
-        for (var i = 0; i < stage.data.Count; i++)
+        for (var i = 0; i < stage.Data.Count; i++)
         {
-            var row = stage.data[i];
+            var row = stage.Data[i];
             // The row position is the stage number everywhere else, so gaps and repeats are refused here.
             if (row.StageNo != i + 1)
                 throw new TableLoadException($"Table {TableStage.FileName}, row {i + 2}, column StageNo: expected {i + 1}, found {row.StageNo}.");
@@ -140,7 +140,7 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
 
     /// <summary>The stage row of <paramref name="stageNo"/>, or null.</summary>
     public TableStageInfo? GetStageInfo(int stageNo) =>
-        stageNo > 0 && stageNo <= tableStage.data.Count ? tableStage.data[stageNo - 1] : null;
+        stageNo > 0 && stageNo <= tableStage.Data.Count ? tableStage.Data[stageNo - 1] : null;
 
     /// <summary>Gold paid for one piece of <paramref name="type"/> on the stage; 0 for other stages and types.</summary>
     public int ResourceChangeAmount(int stageNo, ResourceType type) =>
@@ -155,7 +155,7 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
     public string GetStageName(int stageNo) => StageRow(stageNo)?.Name ?? "";
 
     private TableStageInfo? StageRow(int stageNo) =>
-        stageNo > 0 && stageNo <= goldRates.Count ? tableStage.data[stageNo - 1] : null;
+        stageNo > 0 && stageNo <= goldRates.Count ? tableStage.Data[stageNo - 1] : null;
 
     /// <summary>The facility row with that <c>Index</c>, or null.</summary>
     public TableFacilityInfo? GetFacilityInfo(int index) => facilityById.GetValueOrDefault(index);
@@ -189,13 +189,13 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
     /// <summary>The upgrade row of step <paramref name="index"/>, or null.</summary>
     public TableUpgradeInfo? GetUpgradeInfo(int index) => upgradeByStep.GetValueOrDefault(index);
 
-    public TablePlayerStatPowerInfo? GetPlayerPower(int lv) => Level(tablePlayerStat.power, lv);
+    public TablePlayerStatPowerInfo? GetPlayerPower(int lv) => Level(tablePlayerStat.Power, lv);
 
-    public TablePlayerStatInfo? GetPlayerMoveSpeed(int lv) => Level(tablePlayerStat.movespeed, lv);
+    public TablePlayerStatInfo? GetPlayerMoveSpeed(int lv) => Level(tablePlayerStat.Movespeed, lv);
 
-    public TablePlayerStatInfo? GetPlayerCapacity(int lv) => Level(tablePlayerStat.capacity, lv);
+    public TablePlayerStatInfo? GetPlayerCapacity(int lv) => Level(tablePlayerStat.Capacity, lv);
 
-    public TablePlayerStatInfo? GetPlayerHP(int lv) => Level(tablePlayerStat.hp, lv);
+    public TablePlayerStatInfo? GetPlayerHP(int lv) => Level(tablePlayerStat.Hp, lv);
 
     private static TRow? Level<TRow>(List<TRow> rows, int lv) where TRow : class =>
         lv > 0 && lv <= rows.Count ? rows[lv - 1] : null;

@@ -7,9 +7,9 @@ public sealed class TableFacility
 {
     public const string FileName = "Facility.csv";
 
-    public List<TableFacilityInfo> data = [];
+    public List<TableFacilityInfo> Data = [];
 
-    internal static TableFacility Read(string folder) => new() { data = TableReader.Read<TableFacilityInfo>(folder, FileName, Resolve) };
+    internal static TableFacility Read(string folder) => new() { Data = TableReader.Read<TableFacilityInfo>(folder, FileName, Resolve) };
 
     private static void Resolve(TableFacilityInfo row)
     {

@@ -8,22 +8,22 @@ public sealed class TablePlayerStat
     public const string MoveSpeedFileName = "PlayerStatMoveSpeed.csv";
     public const string HpFileName = "PlayerStatHP.csv";
 
-    public List<TablePlayerStatPowerInfo> power = [];
+    public List<TablePlayerStatPowerInfo> Power = [];
 
-    public List<TablePlayerStatInfo> capacity = [];
+    public List<TablePlayerStatInfo> Capacity = [];
 
-    public List<TablePlayerStatInfo> movespeed = [];
+    public List<TablePlayerStatInfo> Movespeed = [];
 
-    public List<TablePlayerStatInfo> hp = [];
+    public List<TablePlayerStatInfo> Hp = [];
 
     internal static TablePlayerStat Read(string folder)
     {
         var table = new TablePlayerStat();
         foreach (var row in TableReader.Read<PlayerStatPowerRow>(folder, PowerFileName))
-            table.power.Add(row.ToInfo());
-        ReadLevels(folder, CapacityFileName, table.capacity);
-        ReadLevels(folder, MoveSpeedFileName, table.movespeed);
-        ReadLevels(folder, HpFileName, table.hp);
+            table.Power.Add(row.ToInfo());
+        ReadLevels(folder, CapacityFileName, table.Capacity);
+        ReadLevels(folder, MoveSpeedFileName, table.Movespeed);
+        ReadLevels(folder, HpFileName, table.Hp);
         return table;
     }
 

@@ -7,9 +7,9 @@ public sealed class TableSpaceShip
 {
     public const string FileName = "SpaceShip.csv";
 
-    public List<TableSpaceShipInfo> data = [];
+    public List<TableSpaceShipInfo> Data = [];
 
-    internal static TableSpaceShip Read(string folder) => new() { data = TableReader.Read<TableSpaceShipInfo>(folder, FileName, Resolve) };
+    internal static TableSpaceShip Read(string folder) => new() { Data = TableReader.Read<TableSpaceShipInfo>(folder, FileName, Resolve) };
 
     private static void Resolve(TableSpaceShipInfo row)
     {

@@ -6,13 +6,13 @@ public sealed class TableSpawn
     public const string MeteorFileName = "SpawnMeteor.csv";
     public const string OreFileName = "SpawnOre.csv";
 
-    public List<TableSpawnInfo> meteor = [];
+    public List<TableSpawnInfo> Meteor = [];
 
-    public List<TableSpawnInfo> ore = [];
+    public List<TableSpawnInfo> Ore = [];
 
     internal static TableSpawn Read(string folder) => new()
     {
-        meteor = TableReader.Read<TableSpawnInfo>(folder, MeteorFileName),
-        ore = TableReader.Read<TableSpawnInfo>(folder, OreFileName),
+        Meteor = TableReader.Read<TableSpawnInfo>(folder, MeteorFileName),
+        Ore = TableReader.Read<TableSpawnInfo>(folder, OreFileName),
     };
 }

@@ -5,7 +5,7 @@ public sealed class TableStage
 {
     public const string FileName = "Stage.csv";
 
-    public List<TableStageInfo> data = [];
+    public List<TableStageInfo> Data = [];
 
-    internal static TableStage Read(string folder) => new() { data = TableReader.Read<TableStageInfo>(folder, FileName) };
+    internal static TableStage Read(string folder) => new() { Data = TableReader.Read<TableStageInfo>(folder, FileName) };
 }

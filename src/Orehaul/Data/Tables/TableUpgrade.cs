@@ -7,9 +7,9 @@ public sealed class TableUpgrade
 {
     public const string FileName = "Upgrade.csv";
 
-    public List<TableUpgradeInfo> data = [];
+    public List<TableUpgradeInfo> Data = [];
 
-    internal static TableUpgrade Read(string folder) => new() { data = TableReader.Read<TableUpgradeInfo>(folder, FileName, Resolve) };
+    internal static TableUpgrade Read(string folder) => new() { Data = TableReader.Read<TableUpgradeInfo>(folder, FileName, Resolve) };
 
     private static void Resolve(TableUpgradeInfo row)
     {

@@ -5,7 +5,7 @@ public sealed class TableWorker
 {
     public const string FileName = "Worker.csv";
 
-    public List<TableWorkerCenterInfo> data = [];
+    public List<TableWorkerCenterInfo> Data = [];
 
-    internal static TableWorker Read(string folder) => new() { data = TableReader.Read<TableWorkerCenterInfo>(folder, FileName) };
+    internal static TableWorker Read(string folder) => new() { Data = TableReader.Read<TableWorkerCenterInfo>(folder, FileName) };
 }

@@ -22,48 +22,48 @@ public sealed class Meteor : Component, IStageBlockGroup
     private readonly List<OreControl> pieceList = [];
 
     /// <summary>Carries the meteor's main rigid body; the blocks are jointed to it.</summary>
-    public GameObject? anchor;
+    public GameObject? Anchor;
 
     /// <summary>Falling trail, hidden on landing.</summary>
-    public GameObject? trail;
+    public GameObject? Trail;
 
-    public bool startOnGround;
+    public bool StartOnGround;
 
-    /// <summary>When set, every block not in <see cref="exceptList"/> is replaced by a fresh copy at load.</summary>
-    public Template? block;
+    /// <summary>When set, every block not in <see cref="ExceptList"/> is replaced by a fresh copy at load.</summary>
+    public Template? Block;
 
-    public GameObject[] exceptList = [];
+    public GameObject[] ExceptList = [];
 
-    public Rigidbody? rb { get; private set; }
+    public Rigidbody? Rb { get; private set; }
 
     public IReadOnlyList<OreControl> PieceList => pieceList;
 
-    public Routine? dropCo { get; private set; }
+    public Routine? DropCo { get; private set; }
 
-    public Action? dropFinishCallback { get; private set; }
+    public Action? DropFinishCallback { get; private set; }
 
-    public float dropAlertHeight { get; private set; }
+    public float DropAlertHeight { get; private set; }
 
-    public Action? dropHeightCallback { get; private set; }
+    public Action? DropHeightCallback { get; private set; }
 
-    public bool isDropStart { get; private set; }
+    public bool IsDropStart { get; private set; }
 
-    public bool isDropFinish { get; private set; }
+    public bool IsDropFinish { get; private set; }
 
     /// <summary>Object number: 1, 2, ... for hand-placed meteors, 0 otherwise.</summary>
-    public int index { get; private set; }
+    public int Index { get; private set; }
 
-    public int totalDropAmount { get; private set; }
+    public int TotalDropAmount { get; private set; }
 
-    public void SetIndex(int i) => index = i;
+    public void SetIndex(int i) => Index = i;
 
-    public int GetTotalDropAmount() => totalDropAmount;
+    public int GetTotalDropAmount() => TotalDropAmount;
 
     /// <summary>Lists and numbers the meteor's blocks and sums what they can drop; returns the block count.</summary>
     public int LoadBlock()
     {
         var count = StageBlocks.Collect(GameObject, pieceList, out var drops);
-        totalDropAmount += drops;
+        TotalDropAmount += drops;
         return count;
     }
 
@@ -72,7 +72,7 @@ public sealed class Meteor : Component, IStageBlockGroup
     {
         if (removed is not null)
         {
-            StageBlocks.RemoveBroken(pieceList, removed, StageManager.instance?.GetCurrentStage(), null);
+            StageBlocks.RemoveBroken(pieceList, removed, StageManager.Instance?.GetCurrentStage(), null);
             removed.Clear();
         }
 
@@ -82,41 +82,41 @@ public sealed class Meteor : Component, IStageBlockGroup
     /// <summary>Sends the meteor falling to <paramref name="target"/>; <paramref name="startDrop"/> asks for the landing effect.</summary>
     public void StartDrop(Vector3 target, bool startDrop, Action? finish)
     {
-        isDropStart = startDrop;
-        dropFinishCallback = finish;
-        dropCo = StartRoutine(Fall(target));
+        IsDropStart = startDrop;
+        DropFinishCallback = finish;
+        DropCo = StartRoutine(Fall(target));
     }
 
     /// <summary>Calls <paramref name="callback"/> once when the meteor comes down to <paramref name="height"/>.</summary>
     public void SetAlertCallback(float height, Action? callback)
     {
-        dropAlertHeight = height;
-        dropHeightCallback = callback;
+        DropAlertHeight = height;
+        DropHeightCallback = callback;
     }
 
     /// <summary>Lands the meteor; only the first call does anything.</summary>
     public void EnableRB()
     {
-        if (isDropFinish)
+        if (IsDropFinish)
             return;
-        isDropFinish = true;
-        if (dropCo is not null)
+        IsDropFinish = true;
+        if (DropCo is not null)
         {
-            StopRoutine(dropCo);
-            dropCo = null;
+            StopRoutine(DropCo);
+            DropCo = null;
         }
 
-        rb ??= anchor?.GetComponent<Rigidbody>();
-        if (rb is not null)
-            rb.IsKinematic = false;
-        trail?.SetActive(false);
+        Rb ??= Anchor?.GetComponent<Rigidbody>();
+        if (Rb is not null)
+            Rb.IsKinematic = false;
+        Trail?.SetActive(false);
         foreach (var piece in pieceList)
         {
             piece.Ready();
-            piece.isPlayerHitEnable = false;
+            piece.IsPlayerHitEnable = false;
         }
 
-        if (isDropStart)
+        if (IsDropStart)
         {
             var p = Transform.Position;
             StageFx.PlayEffect(EffectType.MeteorLanding, new Vector3(p.X, 0f, p.Z));
@@ -128,15 +128,15 @@ public sealed class Meteor : Component, IStageBlockGroup
                 body.Constraints = RigidbodyConstraints.None;
         }
 
-        dropFinishCallback?.Invoke();
+        DropFinishCallback?.Invoke();
     }
 
     /// <summary>Called by a breaking block of this meteor.</summary>
     public void Remove(OreControl piece, int blockIndex)
     {
         pieceList.Remove(piece);
-        if (index > 0)
-            StageManager.instance?.GetCurrentStage()?.RemoveMeteor(index, blockIndex);
+        if (Index > 0)
+            StageManager.Instance?.GetCurrentStage()?.RemoveMeteor(Index, blockIndex);
         if (pieceList.Count == 0)
             Clear();
     }
@@ -144,23 +144,23 @@ public sealed class Meteor : Component, IStageBlockGroup
     private void LoadInfo()
     {
         var h = OreStats.BlockHP(GameObject);
-        if (block is not null)
-            ReplaceBlocks(block);
+        if (Block is not null)
+            ReplaceBlocks(Block);
 
         foreach (var piece in pieceList)
         {
             piece.SetBaseMeteor(this);
             piece.SetHP(h);
             piece.CheckDropItem();
-            if (!startOnGround)
-                piece.isPlayerHitEnable = true;
+            if (!StartOnGround)
+                piece.IsPlayerHitEnable = true;
         }
 
-        rb = anchor?.GetComponent<Rigidbody>();
-        if (startOnGround)
+        Rb = Anchor?.GetComponent<Rigidbody>();
+        if (StartOnGround)
             EnableRB();
-        else if (rb is not null)
-            rb.IsKinematic = true;
+        else if (Rb is not null)
+            Rb.IsKinematic = true;
 
         if (pieceList.Count == 0)
             Clear();
@@ -171,7 +171,7 @@ public sealed class Meteor : Component, IStageBlockGroup
         for (var i = 0; i < pieceList.Count; i++)
         {
             var old = pieceList[i];
-            if (Array.IndexOf(exceptList, old.GameObject) >= 0)
+            if (Array.IndexOf(ExceptList, old.GameObject) >= 0)
                 continue;
             var copyObj = Scene.Instantiate(template, old.Transform.Parent);
             copyObj.Transform.LocalPosition = old.Transform.LocalPosition;
@@ -190,7 +190,7 @@ public sealed class Meteor : Component, IStageBlockGroup
 
     private IEnumerator Fall(Vector3 target)
     {
-        var clock = TimeManager.instance;
+        var clock = TimeManager.Instance;
         var elapsed = 0.0;
         var start = Transform.Position;
         var dropTime = Vector3.Distance(start, target) / FallSpeed;
@@ -205,19 +205,19 @@ public sealed class Meteor : Component, IStageBlockGroup
             elapsed += dt;
             var f = dropTime > 0f ? Math.Clamp((float)(elapsed / dropTime), 0f, 1f) : 1f;
             Transform.Position = start + ((target - start) * f);
-            if (anchor is not null)
-                anchor.Transform.Rotation *= EulerMath.FromEuler(tumble * dt);
+            if (Anchor is not null)
+                Anchor.Transform.Rotation *= EulerMath.FromEuler(tumble * dt);
 
-            if (dropHeightCallback is not null && Transform.Position.Y <= dropAlertHeight)
+            if (DropHeightCallback is not null && Transform.Position.Y <= DropAlertHeight)
             {
-                var alert = dropHeightCallback;
-                dropHeightCallback = null;
+                var alert = DropHeightCallback;
+                DropHeightCallback = null;
                 alert();
             }
 
             if (elapsed >= dropTime)
             {
-                dropCo = null;
+                DropCo = null;
                 EnableRB();
                 yield break;
             }
@@ -229,6 +229,6 @@ public sealed class Meteor : Component, IStageBlockGroup
     private void Clear()
     {
         Scene.Destroy(GameObject);
-        StageManager.instance?.GetCurrentStage()?.spawner?.RemoveMeteor(this);
+        StageManager.Instance?.GetCurrentStage()?.Spawner?.RemoveMeteor(this);
     }
 }

@@ -13,42 +13,42 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
 
     private readonly List<OreControl> pieceList = [];
 
-    /// <summary>The supporting block; breaking it releases <see cref="top"/>.</summary>
-    public OreControl? pillar;
+    /// <summary>The supporting block; breaking it releases <see cref="Top"/>.</summary>
+    public OreControl? Pillar;
 
     /// <summary>The loose top part held up by the pillar.</summary>
-    public Rigidbody? top;
+    public Rigidbody? Top;
 
     public IReadOnlyList<OreControl> PieceList => pieceList;
 
     /// <summary>Object number: 101, 102, ... for hand-placed deposits, 0 for spawned ones.</summary>
-    public int index { get; private set; }
+    public int Index { get; private set; }
 
-    public int totalDropAmount { get; private set; }
+    public int TotalDropAmount { get; private set; }
 
-    public void SetIndex(int i) => index = i;
+    public void SetIndex(int i) => Index = i;
 
-    public int GetTotalDropAmount() => totalDropAmount;
+    public int GetTotalDropAmount() => TotalDropAmount;
 
     /// <summary>Lists and numbers the deposit's blocks and sums what they can drop; returns the block count.</summary>
     public int LoadBlock()
     {
         var count = StageBlocks.Collect(GameObject, pieceList, out var drops);
-        totalDropAmount += drops;
+        TotalDropAmount += drops;
         return count;
     }
 
     /// <summary>Removes the blocks recorded as broken, then prepares the rest.</summary>
     public void LoadData(HashSet<int>? removed)
     {
-        if (top is not null)
-            top.IsKinematic = true;
+        if (Top is not null)
+            Top.IsKinematic = true;
 
         if (removed is not null)
         {
-            var stage = StageManager.instance?.GetCurrentStage();
-            if (StageBlocks.RemoveBroken(pieceList, removed, stage, pillar))
-                GameManager.instance?.Delay(1f, ReleaseTop);
+            var stage = StageManager.Instance?.GetCurrentStage();
+            if (StageBlocks.RemoveBroken(pieceList, removed, stage, Pillar))
+                GameManager.Instance?.Delay(1f, ReleaseTop);
             removed.Clear();
         }
 
@@ -59,22 +59,22 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
     public void Remove(OreControl piece, int blockIndex)
     {
         pieceList.Remove(piece);
-        if (index > 0)
-            StageManager.instance?.GetCurrentStage()?.RemoveOre(index, blockIndex);
+        if (Index > 0)
+            StageManager.Instance?.GetCurrentStage()?.RemoveOre(Index, blockIndex);
         if (pieceList.Count == 0)
             Clear();
     }
 
     public void OnUpdate()
     {
-        if (top is not null && !top.IsKinematic && top.Transform.Position.Y < TopFreezeHeight)
-            top.IsKinematic = true;
+        if (Top is not null && !Top.IsKinematic && Top.Transform.Position.Y < TopFreezeHeight)
+            Top.IsKinematic = true;
     }
 
     protected override void OnStart()
     {
         if (GetComponent<ClipPlayer>()?.DefaultClip is { } clip)
-            GameManager.instance?.Delay(clip.Length, ReleaseBlocks);
+            GameManager.Instance?.Delay(clip.Length, ReleaseBlocks);
     }
 
     private void LoadInfo()
@@ -89,15 +89,15 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
             block.CheckDropItem();
         }
 
-        pillar?.SetDestroyCallback(ReleaseTop);
+        Pillar?.SetDestroyCallback(ReleaseTop);
         if (pieceList.Count == 0)
             Clear();
     }
 
     private void ReleaseTop()
     {
-        if (top.IsAlive())
-            top.IsKinematic = false;
+        if (Top.IsAlive())
+            Top.IsKinematic = false;
     }
 
     private void ReleaseBlocks()
@@ -114,6 +114,6 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
     private void Clear()
     {
         Scene.Destroy(GameObject);
-        StageManager.instance?.GetCurrentStage()?.spawner?.RemoveOre(this);
+        StageManager.Instance?.GetCurrentStage()?.Spawner?.RemoveOre(this);
     }
 }

@@ -25,107 +25,107 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 
     private readonly List<PlayerAttack> turretsTargetedMe = [];
 
-    public Collider? collider;
+    public Collider? Collider;
 
-    public EffectType destoryEffectType = EffectType.DestoryOre;
+    public EffectType DestoryEffectType = EffectType.DestoryOre;
 
     /// <summary>Template of the hit tint; the block copies it on its first hit.</summary>
-    public Material? hitMaterial;
+    public Material? HitMaterial;
 
-    public MeshRenderer? renderer;
+    public MeshRenderer? Renderer;
 
     /// <summary>Regeneration in full hit points per second.</summary>
-    public float recoverSpeed = 1f;
+    public float RecoverSpeed = 1f;
 
     /// <summary>Block number inside its owner, from 1.</summary>
-    public int index { get; private set; }
+    public int Index { get; private set; }
 
-    public float hp { get; private set; }
+    public float Hp { get; private set; }
 
-    public float curHp { get; private set; }
+    public float CurHp { get; private set; }
 
-    public Rigidbody? rb { get; private set; }
+    public Rigidbody? Rb { get; private set; }
 
     public IReadOnlyList<PlayerAttack> TurretsTargetedMe => turretsTargetedMe;
 
-    public bool isReady { get; private set; }
+    public bool IsReady { get; private set; }
 
-    public bool isPlayerHitEnable { get; set; }
+    public bool IsPlayerHitEnable { get; set; }
 
-    public Ore? baseOre { get; private set; }
+    public Ore? BaseOre { get; private set; }
 
-    public Meteor? baseMeteor { get; private set; }
+    public Meteor? BaseMeteor { get; private set; }
 
-    public Action? destroyCallback { get; private set; }
+    public Action? DestroyCallback { get; private set; }
 
-    public bool hitted { get; private set; }
+    public bool Hitted { get; private set; }
 
-    public Material? hitMatIns { get; private set; }
+    public Material? HitMatIns { get; private set; }
 
     /// <summary>Scale punch replayed on every hit.</summary>
-    public TweenScale? twscale { get; private set; }
+    public TweenScale? Twscale { get; private set; }
 
-    public int GetIndex => index;
+    public int GetIndex => Index;
 
-    public void SetBaseOre(Ore? ore) => baseOre = ore;
+    public void SetBaseOre(Ore? ore) => BaseOre = ore;
 
-    public void SetBaseMeteor(Meteor? meteor) => baseMeteor = meteor;
+    public void SetBaseMeteor(Meteor? meteor) => BaseMeteor = meteor;
 
-    public void SetIndex(int i) => index = i;
+    public void SetIndex(int i) => Index = i;
 
     /// <summary>Sets both the maximum and the current hit points.</summary>
     public void SetHP(float value)
     {
-        hp = value;
-        curHp = value;
+        Hp = value;
+        CurHp = value;
     }
 
-    public void SetDestroyCallback(Action? callback) => destroyCallback = callback;
+    public void SetDestroyCallback(Action? callback) => DestroyCallback = callback;
 
-    public void SetPlayerHitEnable(bool enable) => isPlayerHitEnable = enable;
+    public void SetPlayerHitEnable(bool enable) => IsPlayerHitEnable = enable;
 
     public void SetColliderTrigger(bool trigger)
     {
-        if (collider is not null)
-            collider.IsTrigger = trigger;
+        if (Collider is not null)
+            Collider.IsTrigger = trigger;
     }
 
     /// <summary>The block's own rigid body, taken on first use when it was not yet set.</summary>
-    internal Rigidbody? Body => rb ??= GetComponent<Rigidbody>();
+    internal Rigidbody? Body => Rb ??= GetComponent<Rigidbody>();
 
     protected override void OnStart()
     {
-        rb ??= GetComponent<Rigidbody>();
-        twscale = GetComponent<TweenScale>();
-        if (twscale is not null)
-            twscale.Enabled = false;
+        Rb ??= GetComponent<Rigidbody>();
+        Twscale = GetComponent<TweenScale>();
+        if (Twscale is not null)
+            Twscale.Enabled = false;
     }
 
     /// <summary>Damage from a bullet or the laser; <paramref name="dir"/> is the horizontal push of any drop.</summary>
     public void OnGetDamage(float dmg, Vector3 dir)
     {
-        if (curHp <= 0f)
+        if (CurHp <= 0f)
             return;
-        curHp -= dmg;
+        CurHp -= dmg;
         ShowDamageNumber(dmg);
 
-        if (!hitted)
+        if (!Hitted)
         {
-            hitted = true;
-            if (hitMaterial is not null && renderer is not null && renderer.Materials.Count <= 1)
+            Hitted = true;
+            if (HitMaterial is not null && Renderer is not null && Renderer.Materials.Count <= 1)
             {
-                hitMatIns = hitMaterial.Copy();
-                if (renderer.Materials.Count == 0)
-                    renderer.Materials.Add(new Material());
-                renderer.Materials.Add(hitMatIns);
+                HitMatIns = HitMaterial.Copy();
+                if (Renderer.Materials.Count == 0)
+                    Renderer.Materials.Add(new Material());
+                Renderer.Materials.Add(HitMatIns);
             }
         }
 
         UpdateHitTint();
-        if (curHp <= 0f)
+        if (CurHp <= 0f)
             Break(dir);
-        if (twscale is not null)
-            twscale.Enabled = true;
+        if (Twscale is not null)
+            Twscale.Enabled = true;
     }
 
     /// <summary>Appends an attacker that took this block as its target.</summary>
@@ -134,7 +134,7 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
     /// <summary>How hard a touch of this block hurts an actor: 10 while falling with a meteor, 1 while moving fast, else 0.</summary>
     public int CheckVelocity()
     {
-        if (isPlayerHitEnable)
+        if (IsPlayerHitEnable)
             return 10;
         var body = Body;
         return body is not null && body.Velocity.Length() > MovingSpeed ? 1 : 0;
@@ -146,7 +146,7 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
     /// <summary>The block has landed with its meteor: solid, dynamic, but frozen on every axis.</summary>
     public void Ready()
     {
-        isReady = true;
+        IsReady = true;
         var body = Body;
         if (body is not null)
         {
@@ -159,9 +159,9 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 
     public void OnUpdate()
     {
-        if (hp > curHp)
+        if (Hp > CurHp)
         {
-            curHp = MathF.Min(hp, curHp + (Clock.DeltaTime * recoverSpeed * hp));
+            CurHp = MathF.Min(Hp, CurHp + (Clock.DeltaTime * RecoverSpeed * Hp));
             UpdateHitTint();
         }
     }
@@ -170,13 +170,13 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
     {
         if (other.GameObject.Layer != Layers.NameToLayer(FloorLayerName))
             return;
-        if (!isReady && baseMeteor is not null)
-            baseMeteor.EnableRB();
+        if (!IsReady && BaseMeteor is not null)
+            BaseMeteor.EnableRB();
     }
 
     private void ShowDamageNumber(float dmg)
     {
-        var pool = GamePlayManager.instance?.GetHud?.damagepPool;
+        var pool = GamePlayManager.Instance?.GetHud?.DamagepPool;
         var cam = Camera.GetMain(Scene);
         if (pool is null || cam is null)
             return;
@@ -185,9 +185,9 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 
     private void UpdateHitTint()
     {
-        if (hitMatIns is null || hp <= 0f)
+        if (HitMatIns is null || Hp <= 0f)
             return;
-        hitMatIns.Color = hitMatIns.Color.WithAlpha(1f - (curHp / hp));
+        HitMatIns.Color = HitMatIns.Color.WithAlpha(1f - (CurHp / Hp));
     }
 
     private void Break(Vector3 dir)
@@ -201,15 +201,15 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 
         GetComponent<ItemDrop>()?.OnDropDecide(dir);
         Scene.Destroy(GameObject);
-        GamePlayManager.instance?.HapticTick();
-        if (baseMeteor is not null)
-            baseMeteor.Remove(this, index);
+        GamePlayManager.Instance?.HapticTick();
+        if (BaseMeteor is not null)
+            BaseMeteor.Remove(this, Index);
         else
-            baseOre?.Remove(this, index);
+            BaseOre?.Remove(this, Index);
 
-        var callback = destroyCallback;
-        destroyCallback = null;
+        var callback = DestroyCallback;
+        DestroyCallback = null;
         callback?.Invoke();
-        StageFx.PlayEffect(destoryEffectType, Transform.Position);
+        StageFx.PlayEffect(DestoryEffectType, Transform.Position);
     }
 }

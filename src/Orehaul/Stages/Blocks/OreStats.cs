@@ -7,7 +7,7 @@ namespace Orehaul.Stages.Blocks;
 /// <summary>The base hit points of the blocks of one deposit or meteor.</summary>
 public sealed class OreStats : Component
 {
-    public float hp = 10f;
+    public float Hp = 10f;
 
     /// <summary>
     /// Block hit points for the given stage rate: the single-precision product taken to the
@@ -23,9 +23,9 @@ public sealed class OreStats : Component
     public static float BlockHP(GameObject owner)
     {
         var stats = owner.GetComponent<OreStats>();
-        var baseHp = stats?.hp ?? 0f;
-        var stageNo = UserDataManager.instance?.StageNo ?? 0;
-        var rate = TableDataManager.instance?.GetOreHPRate(stageNo) ?? 0f;
+        var baseHp = stats?.Hp ?? 0f;
+        var stageNo = UserDataManager.Instance?.StageNo ?? 0;
+        var rate = TableDataManager.Instance?.GetOreHPRate(stageNo) ?? 0f;
         return BlockHP(baseHp, rate);
     }
 }

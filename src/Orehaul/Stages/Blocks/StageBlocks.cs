@@ -16,7 +16,7 @@ internal static class StageBlocks
             var block = found[i];
             block.SetIndex(i + 1);
             pieceList.Add(block);
-            dropTotal += block.GetComponent<ItemDrop>()?.dropCount ?? 0;
+            dropTotal += block.GetComponent<ItemDrop>()?.DropCount ?? 0;
         }
 
         return found.Count;

@@ -13,19 +13,19 @@ namespace Orehaul.Stages.Effects;
 /// </summary>
 public sealed class Effect : Component
 {
-    public EffectType effectType = EffectType.None;
+    public EffectType EffectType = EffectType.None;
 
     /// <summary>Only hide the effect at the end instead of returning it to the pool.</summary>
-    public bool hide;
+    public bool Hide;
 
     /// <summary>The least number of instances the pool makes for this kind at a time.</summary>
-    public int initPoolAmount = 10;
+    public int InitPoolAmount = 10;
 
     private Routine? endRoutine;
 
-    public EffectType GetEffectType => effectType;
+    public EffectType GetEffectType => EffectType;
 
-    public void SetEffectType(EffectType type) => effectType = type;
+    public void SetEffectType(EffectType type) => EffectType = type;
 
     /// <summary>
     /// Activates the effect and restarts its particle systems (its own and those of its direct
@@ -68,9 +68,9 @@ public sealed class Effect : Component
     {
         yield return new WaitForSeconds(seconds);
         endRoutine = null;
-        if (hide)
+        if (Hide)
             GameObject.SetActive(false);
         else
-            EffectManager.instance?.ReturnEffect(this);
+            EffectManager.Instance?.ReturnEffect(this);
     }
 }

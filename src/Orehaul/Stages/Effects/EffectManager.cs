@@ -6,7 +6,7 @@ namespace Orehaul.Stages.Effects;
 
 /// <summary>
 /// Pools visual effects by kind. Idle instances are inactive children of the manager; a kind's
-/// pool grows by at least its template's <see cref="Effect.initPoolAmount"/> whenever it runs dry.
+/// pool grows by at least its template's <see cref="Effect.InitPoolAmount"/> whenever it runs dry.
 /// </summary>
 public sealed class EffectManager : SceneSingleton<EffectManager>
 {
@@ -67,7 +67,7 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
         obj.SetActive(false);
         obj.Transform.SetParent(Transform, worldPositionStays: false);
         // Returning twice must not put one instance in the list twice: it would be lent out twice.
-        if (effectPool.TryGetValue(effect.effectType, out var list) && !list.Contains(effect))
+        if (effectPool.TryGetValue(effect.EffectType, out var list) && !list.Contains(effect))
             list.Add(effect);
     }
 
@@ -77,14 +77,14 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
         for (var i = 0; i < EffectList.Length; i++)
         {
             var template = EffectList[i];
-            if (template is not null && TemplateEffect(template)?.effectType == type)
+            if (template is not null && TemplateEffect(template)?.EffectType == type)
                 return template;
         }
 
         return null;
     }
 
-    /// <summary>Adds max(<paramref name="count"/>, the template's <see cref="Effect.initPoolAmount"/>) idle instances of the template's kind.</summary>
+    /// <summary>Adds max(<paramref name="count"/>, the template's <see cref="Effect.InitPoolAmount"/>) idle instances of the template's kind.</summary>
     public void CreateEffect(Template template, int count)
     {
         ArgumentNullException.ThrowIfNull(template);
@@ -95,14 +95,14 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
             return;
         }
 
-        var type = proto.effectType;
+        var type = proto.EffectType;
         if (!effectPool.TryGetValue(type, out var list))
         {
             list = [];
             effectPool.Add(type, list);
         }
 
-        var n = Math.Max(count, proto.initPoolAmount);
+        var n = Math.Max(count, proto.InitPoolAmount);
         for (var i = 0; i < n; i++)
         {
             var obj = Scene.Instantiate(template, Transform);

@@ -16,10 +16,10 @@ public sealed class GoldThrowManager : SceneSingleton<GoldThrowManager>
     private bool created;
 
     /// <summary>The coin template; its root carries <see cref="StageItemGold"/>.</summary>
-    public Template? gold;
+    public Template? Gold;
 
     /// <summary>Height curve of the flight.</summary>
-    public AnimationCurve? curve;
+    public AnimationCurve? Curve;
 
     /// <summary>Idle coins.</summary>
     public IReadOnlyList<GameObject> GoldList => goldList;
@@ -36,9 +36,9 @@ public sealed class GoldThrowManager : SceneSingleton<GoldThrowManager>
             coin = goldList[0];
             goldList.RemoveAt(0);
         }
-        else if (gold is not null)
+        else if (Gold is not null)
         {
-            coin = Scene.Instantiate(gold, Transform);
+            coin = Scene.Instantiate(Gold, Transform);
         }
         else
         {
@@ -54,7 +54,7 @@ public sealed class GoldThrowManager : SceneSingleton<GoldThrowManager>
             return;
         }
 
-        item.Move(target, curve, () => Return(coin));
+        item.Move(target, Curve, () => Return(coin));
     }
 
     private void Return(GameObject coin)
@@ -67,12 +67,12 @@ public sealed class GoldThrowManager : SceneSingleton<GoldThrowManager>
 
     private void CreateCoins()
     {
-        if (created || gold is null)
+        if (created || Gold is null)
             return;
         created = true;
         for (var i = 0; i < InitialCoins; i++)
         {
-            var coin = Scene.Instantiate(gold, Transform);
+            var coin = Scene.Instantiate(Gold, Transform);
             coin.SetActive(false);
             goldList.Add(coin);
         }

@@ -43,7 +43,7 @@ public sealed class ObjectPoolManager : SceneSingleton<ObjectPoolManager>
             return;
         obj.SetActive(false);
         obj.Transform.SetParent(Transform, worldPositionStays: false);
-        var proto = obj.GetComponent<ObjectPoolItem>()?.proto;
+        var proto = obj.GetComponent<ObjectPoolItem>()?.Proto;
         // Returning twice must not put one instance in the list twice: it would be lent out twice.
         if (proto is not null && objectPool.TryGetValue(proto, out var list) && !list.Contains(obj))
             list.Add(obj);
@@ -58,7 +58,7 @@ public sealed class ObjectPoolManager : SceneSingleton<ObjectPoolManager>
         {
             var obj = Scene.Instantiate(template, Transform);
             var item = obj.GetComponent<ObjectPoolItem>() ?? obj.AddComponent<ObjectPoolItem>();
-            item.proto = template;
+            item.Proto = template;
             obj.SetActive(false);
             list.Add(obj);
         }

@@ -9,19 +9,19 @@ using Orehaul.Engine.Timing;
 namespace Orehaul.Stages.Effects;
 
 /// <summary>
-/// Moves objects along an arc to a target in <see cref="throwTime"/> seconds of scaled game time,
+/// Moves objects along an arc to a target in <see cref="ThrowTime"/> seconds of scaled game time,
 /// blending their scale and turning them toward a final rotation on the way.
 /// </summary>
 public sealed class ObjectThrowManager : SceneSingleton<ObjectThrowManager>
 {
-    /// <summary>Height over the flight fraction, scaled by <see cref="throwHeight"/>; 0 at both ends.</summary>
-    public AnimationCurve curve = new(new Keyframe(0f, 0f, 4f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, -4f));
+    /// <summary>Height over the flight fraction, scaled by <see cref="ThrowHeight"/>; 0 at both ends.</summary>
+    public AnimationCurve Curve = new(new Keyframe(0f, 0f, 4f, 4f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f, -4f, -4f));
 
     /// <summary>World units of the arc's height.</summary>
-    public float throwHeight = 2f;
+    public float ThrowHeight = 2f;
 
     /// <summary>Seconds of one flight.</summary>
-    public float throwTime = 0.5f;
+    public float ThrowTime = 0.5f;
 
     /// <summary>
     /// Throws <paramref name="obj"/> to <paramref name="target"/> (its parent's space when
@@ -34,10 +34,10 @@ public sealed class ObjectThrowManager : SceneSingleton<ObjectThrowManager>
 
     private IEnumerator Throw(GameObject obj, Vector3 target, bool isLocal, Vector3 startScale, Vector3 endScale, Quaternion rot, Action? finish)
     {
-        var clock = TimeManager.instance;
+        var clock = TimeManager.Instance;
         var last = clock?.GetScaledGameTime() ?? 0d;
         var elapsed = 0d;
-        double duration = throwTime;
+        double duration = ThrowTime;
         var t = obj.Transform;
         var start = isLocal ? t.LocalPosition : t.Position;
         while (true)
@@ -53,7 +53,7 @@ public sealed class ObjectThrowManager : SceneSingleton<ObjectThrowManager>
             var a = Math.Clamp(f, 0f, 1f);
 
             var pos = start + ((target - start) * a);
-            pos.Y += curve.Evaluate(f) * throwHeight;
+            pos.Y += Curve.Evaluate(f) * ThrowHeight;
             if (isLocal)
                 t.LocalPosition = pos;
             else

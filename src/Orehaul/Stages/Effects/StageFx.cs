@@ -11,7 +11,7 @@ internal static class StageFx
     /// <summary>Plays a pooled effect of <paramref name="type"/> at <paramref name="pos"/>; it returns to its pool by itself.</summary>
     public static void PlayEffect(EffectType type, Vector3 pos)
     {
-        var effect = EffectManager.instance?.GetEffect(type);
+        var effect = EffectManager.Instance?.GetEffect(type);
         if (effect is null)
             return;
         effect.Transform.Position = pos;
@@ -27,6 +27,6 @@ internal static class StageFx
             return;
         }
 
-        CameraQuaterScript.instance!.ChangeTarget(target, finish);
+        CameraQuaterScript.Instance!.ChangeTarget(target, finish);
     }
 }

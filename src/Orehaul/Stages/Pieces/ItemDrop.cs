@@ -17,47 +17,47 @@ public sealed class ItemDrop : Component
     private const float Scatter = 0.5f;
 
     /// <summary>The piece template the block drops.</summary>
-    public Template? item;
+    public Template? Item;
 
     /// <summary>Upward push of a dropped piece.</summary>
-    public float dropPow = 100f;
+    public float DropPow = 100f;
 
     /// <summary>Drop chance, compared with a roll from 1 to 99.</summary>
-    public int dropProb = 10;
+    public int DropProb = 10;
 
     /// <summary>Pieces dropped when the roll succeeds; also the block's share of the stage's drop total.</summary>
-    public int dropCount = 3;
+    public int DropCount = 3;
 
-    public bool spaceShipMaterial;
+    public bool SpaceShipMaterial;
 
-    /// <summary>Rolls the drop and, on success, throws <see cref="dropCount"/> pieces out of the block.</summary>
+    /// <summary>Rolls the drop and, on success, throws <see cref="DropCount"/> pieces out of the block.</summary>
     public void OnDropDecide(Vector3 dir)
     {
         var r = GameConfigManager.Rng.Range(1, 100);
-        if (dropProb < r)
+        if (DropProb < r)
             return;
-        for (var i = 0; i < dropCount; i++)
+        for (var i = 0; i < DropCount; i++)
             DropPiece(dir);
     }
 
     /// <summary>Registers the spaceship material this block can drop with the stage.</summary>
     public void CheckDropItem()
     {
-        if (spaceShipMaterial && item is not null)
-            StageManager.instance?.GetCurrentStage()?.AddSpaceShipMaterial(item);
+        if (SpaceShipMaterial && Item is not null)
+            StageManager.Instance?.GetCurrentStage()?.AddSpaceShipMaterial(Item);
     }
 
     private void DropPiece(Vector3 dir)
     {
-        var stage = StageManager.instance?.GetCurrentStage();
-        if (item is null || stage is null)
+        var stage = StageManager.Instance?.GetCurrentStage();
+        if (Item is null || stage is null)
             return;
-        var v = Place(item, stage, dir, out var piece);
-        var type = piece.GetComponent<OrePiece>()?.type ?? ResourceType.None;
-        if (GamePlayManager.instance?.GetTestType == TestType.A)
-            UserDataManager.instance?.AddDropResource(type);
+        var v = Place(Item, stage, dir, out var piece);
+        var type = piece.GetComponent<OrePiece>()?.Type ?? ResourceType.None;
+        if (GamePlayManager.Instance?.GetTestType == TestType.A)
+            UserDataManager.Instance?.AddDropResource(type);
 
-        if (CanDropMagnetic(stage) && ResourceManager.instance?.DropMagneticItem is { } magnetTemplate)
+        if (CanDropMagnetic(stage) && ResourceManager.Instance?.DropMagneticItem is { } magnetTemplate)
         {
             Place(magnetTemplate, stage, v, out var magnet);
             stage.AddItem(ItemType.magnetic, magnet);
@@ -66,12 +66,12 @@ public sealed class ItemDrop : Component
 
     private bool CanDropMagnetic(Stage stage)
     {
-        var startTime = GameConfigManager.instance?.MagneticItemStartTime ?? 60;
+        var startTime = GameConfigManager.Instance?.MagneticItemStartTime ?? 60;
         if (Clock.RealtimeSinceStartup < startTime)
             return false;
         if (stage.GetItemCount(ItemType.magnetic) != 0)
             return false;
-        return UserDataManager.instance?.CheckDropMagneticItem() == true;
+        return UserDataManager.Instance?.CheckDropMagneticItem() == true;
     }
 
     /// <summary>Instantiates <paramref name="template"/> near the block and pushes it out along <paramref name="dir"/>; returns the turned direction.</summary>
@@ -85,7 +85,7 @@ public sealed class ItemDrop : Component
         var v = Vector3.Transform(n, EulerMath.FromEuler(0f, rng.Range(-TurnRange, TurnRange), 0f));
         var s = rng.Range(200f, 300f);
         var t = rng.Range(0.5f, 1f);
-        var force = (v * s) + (Vector3.UnitY * t * dropPow);
+        var force = (v * s) + (Vector3.UnitY * t * DropPow);
         var torque = PieceKick.Tumble(Transform, rng);
         var body = obj.GetComponent<Rigidbody>();
         body?.AddForce(force);

@@ -21,27 +21,27 @@ public sealed class OrePiece : Component, IFrameUpdate
     private bool isSpaceShipMat;
 
     /// <summary>Item number of the piece kind, stored in the saved stack lists.</summary>
-    public int index;
+    public int Index;
 
-    public ResourceType type = ResourceType.Gold;
+    public ResourceType Type = ResourceType.Gold;
 
     /// <summary>Resource value of the piece when paying a facility.</summary>
-    public int amount = 1;
+    public int Amount = 1;
 
     /// <summary>Trail shown while the piece flies.</summary>
-    public GameObject? trail;
+    public GameObject? Trail;
 
 
-    public bool move { get; private set; }
+    public bool Move { get; private set; }
 
     /// <summary>Where the piece glides to inside its stack, in local space.</summary>
     public Vector3 MoveTarget { get; private set; }
 
-    public int GetIndex => index;
+    public int GetIndex => Index;
 
-    public ResourceType GetResourceType => type;
+    public ResourceType GetResourceType => Type;
 
-    public int GetAmount => amount;
+    public int GetAmount => Amount;
 
     /// <summary>The piece belongs to an actor and must not be collected again.</summary>
     public bool IsPickup => isPickup;
@@ -51,7 +51,7 @@ public sealed class OrePiece : Component, IFrameUpdate
     /// <summary>True for the four rare spaceship materials.</summary>
     public static bool IsSpaceShipType(ResourceType t) => t is >= ResourceType.Mineral_101 and <= ResourceType.Mineral_104;
 
-    protected override void OnCreate() => isSpaceShipMat = IsSpaceShipType(type);
+    protected override void OnCreate() => isSpaceShipMat = IsSpaceShipType(Type);
 
     /// <summary>Marks the piece as belonging to an actor.</summary>
     public void SetPickuped() => isPickup = true;
@@ -60,21 +60,21 @@ public sealed class OrePiece : Component, IFrameUpdate
     public void Resort(Vector3 movePos)
     {
         MoveTarget = movePos;
-        move = true;
+        Move = true;
     }
 
     /// <summary>The glide target while gliding, else the current local position.</summary>
-    public Vector3 GetPosition() => move ? MoveTarget : Transform.LocalPosition;
+    public Vector3 GetPosition() => Move ? MoveTarget : Transform.LocalPosition;
 
-    public void SetTrail(bool show) => trail?.SetActive(show);
+    public void SetTrail(bool show) => Trail?.SetActive(show);
 
     /// <summary>Drops the piece out of a stack onto the stage; it can be collected again one second later.</summary>
     public void Throw()
     {
-        var stage = StageManager.instance?.GetCurrentStage();
+        var stage = StageManager.Instance?.GetCurrentStage();
         if (stage is not null)
             Transform.SetParent(stage.Transform, worldPositionStays: true);
-        move = false;
+        Move = false;
         var body = GetComponent<Rigidbody>();
         if (body is not null)
             body.IsKinematic = false;
@@ -87,18 +87,18 @@ public sealed class OrePiece : Component, IFrameUpdate
         var torque = PieceKick.Tumble(Transform, rng);
         body?.AddForce(force);
         body?.AddTorque(torque);
-        GameManager.instance?.Delay(1f, ReleasePickup);
+        GameManager.Instance?.Delay(1f, ReleasePickup);
     }
 
     public void OnUpdate()
     {
-        if (!move)
+        if (!Move)
             return;
         var local = Transform.LocalPosition;
         local += (MoveTarget - local) * GlideFactor;
         Transform.LocalPosition = local;
         if (Vector3.Distance(local, MoveTarget) < GlideStop)
-            move = false;
+            Move = false;
     }
 
     private void ReleasePickup() => isPickup = false;

@@ -28,10 +28,10 @@ public sealed class ResourceManager : SceneSingleton<ResourceManager>
     public string? UpgradeCapacityIcon;
 
     /// <summary>One template per piece kind; each root carries an <see cref="OrePiece"/>.</summary>
-    public Template[] orePieceList = [];
+    public Template[] OrePieceList = [];
 
     /// <summary>The rocket's material slot templates; each root carries a <see cref="SpaceShipMaterialSlot"/>.</summary>
-    public Template[] spaceShipMaterialsSlot = [];
+    public Template[] SpaceShipMaterialsSlot = [];
 
     /// <summary>The magnetic item template.</summary>
     public Template? DropMagneticItem;
@@ -39,9 +39,9 @@ public sealed class ResourceManager : SceneSingleton<ResourceManager>
     /// <summary>The first piece template whose item number is <paramref name="index"/>, or none.</summary>
     public Template? GetOrePiece(int index)
     {
-        foreach (var t in orePieceList)
+        foreach (var t in OrePieceList)
         {
-            if (t.Prototype.GetComponent<OrePiece>() is { } p && p.index == index)
+            if (t.Prototype.GetComponent<OrePiece>() is { } p && p.Index == index)
                 return t;
         }
 
@@ -51,9 +51,9 @@ public sealed class ResourceManager : SceneSingleton<ResourceManager>
     /// <summary>The first piece template of resource kind <paramref name="type"/>, or none.</summary>
     public Template? GetOrePiece(ResourceType type)
     {
-        foreach (var t in orePieceList)
+        foreach (var t in OrePieceList)
         {
-            if (t.Prototype.GetComponent<OrePiece>() is { } p && p.type == type)
+            if (t.Prototype.GetComponent<OrePiece>() is { } p && p.Type == type)
                 return t;
         }
 
@@ -63,9 +63,9 @@ public sealed class ResourceManager : SceneSingleton<ResourceManager>
     /// <summary>The first material slot for <paramref name="type"/>, or none.</summary>
     public Template? GetSpaceShipMaterial(ResourceType type)
     {
-        foreach (var slot in spaceShipMaterialsSlot)
+        foreach (var slot in SpaceShipMaterialsSlot)
         {
-            if (slot.Prototype.GetComponent<SpaceShipMaterialSlot>()?.type == type)
+            if (slot.Prototype.GetComponent<SpaceShipMaterialSlot>()?.Type == type)
                 return slot;
         }
 

@@ -18,7 +18,7 @@ public sealed class StageItemGold : Component
 
     private IEnumerator Fly(Vector3 target, AnimationCurve? curve, Action? finish)
     {
-        var clock = TimeManager.instance;
+        var clock = TimeManager.Instance;
         var elapsed = 0.0;
         var before = clock?.GetScaledGameTime() ?? Clock.Time;
         while (true)

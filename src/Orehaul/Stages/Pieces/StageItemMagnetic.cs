@@ -16,23 +16,23 @@ public sealed class StageItemMagnetic : Component, ITriggerEnter, ITriggerExit
     {
         if (other.GameObject.GetComponent<Player>() is null)
             return;
-        UIPopupManager.instance?.Open_AdsRV(Ads_RV_Type.Magnetic, OnReward);
+        UIPopupManager.Instance?.Open_AdsRV(Ads_RV_Type.Magnetic, OnReward);
     }
 
     public void OnTriggerExit(Collider other)
     {
         if (other.IsAlive() && other.GameObject.GetComponent<Player>() is not null)
-            UIPopupManager.instance?.Close_AdsRV();
+            UIPopupManager.Instance?.Close_AdsRV();
     }
 
     private void OnReward(int result)
     {
         if (result != 1 || !GameObject.IsAlive())
             return;
-        UserDataManager.instance?.SetDropMagneticItem();
-        GamePlayManager.instance?.ShowMagneticItemInfo();
+        UserDataManager.Instance?.SetDropMagneticItem();
+        GamePlayManager.Instance?.ShowMagneticItemInfo();
         var root = GameObject.GetComponentInParent<Rigidbody>()?.GameObject ?? GameObject;
-        StageManager.instance?.GetCurrentStage()?.RemoveItem(ItemType.magnetic, root);
+        StageManager.Instance?.GetCurrentStage()?.RemoveItem(ItemType.magnetic, root);
         Scene.Destroy(GameObject);
     }
 }

@@ -7,60 +7,60 @@ using Orehaul.Engine.Timing;
 namespace Orehaul.Stages.Tweens;
 
 /// <summary>
-/// Blends a transform value between two ends over <see cref="playTime"/> seconds along
-/// <see cref="animationCurve"/>, after an optional start delay, once, back and forth or looping,
+/// Blends a transform value between two ends over <see cref="PlayTime"/> seconds along
+/// <see cref="AnimationCurve"/>, after an optional start delay, once, back and forth or looping,
 /// with one optional callback at a chosen run fraction. Subclasses say which value they set.
 /// </summary>
 public abstract class Tween : Component, IFrameUpdate
 {
     /// <summary>The animated transform; the tween's own when none is set.</summary>
-    public Transform? target;
+    public Transform? Target;
 
     /// <summary>Start playing when created.</summary>
-    public bool playAwake;
+    public bool PlayAwake;
 
     /// <summary>Seconds to wait before the run advances, applied by every play call.</summary>
-    public float startDelay;
+    public float StartDelay;
 
     /// <summary>Seconds of one run.</summary>
-    public float playTime = 1f;
+    public float PlayTime = 1f;
 
-    public TweenPlayType tweenPlayType = TweenPlayType.Once;
+    public TweenPlayType TweenPlayType = TweenPlayType.Once;
 
     /// <summary>Maps the run fraction to the blend factor.</summary>
-    public AnimationCurve animationCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    public AnimationCurve AnimationCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
     /// <summary>Forget the callback once it has fired.</summary>
-    public bool callbackReset = true;
+    public bool CallbackReset = true;
 
     // Bumped by every play and stop call, so that the end-of-run step can tell the callback restarted the tween.
     private int runNumber;
 
-    public bool initialize { get; private set; }
+    public bool Initialize { get; private set; }
 
-    public bool reverse { get; private set; }
+    public bool Reverse { get; private set; }
 
-    public float curTime { get; private set; }
+    public float CurTime { get; private set; }
 
-    public float waitTime { get; private set; }
+    public float WaitTime { get; private set; }
 
-    public bool callbackExecute { get; private set; }
+    public bool CallbackExecute { get; private set; }
 
     /// <summary>Run fraction at which the callback fires; negative for none.</summary>
-    public float callbackRatio { get; private set; } = -1f;
+    public float CallbackRatio { get; private set; } = -1f;
 
-    public Action? callback { get; private set; }
+    public Action? Callback { get; private set; }
 
     /// <summary>The transform that <see cref="Process"/> writes.</summary>
-    protected Transform AnimatedTransform => target ?? Transform;
+    protected Transform AnimatedTransform => Target ?? Transform;
 
-    protected override void OnCreate() => Initialize();
+    protected override void OnCreate() => RunCreationStep();
 
     // The one-time set-up: plays when playAwake is set, otherwise waits disabled for a play call.
-    private void Initialize()
+    private void RunCreationStep()
     {
-        initialize = true;
-        if (playAwake)
+        Initialize = true;
+        if (PlayAwake)
             Play(false);
         else
             Enabled = false;
@@ -80,22 +80,22 @@ public abstract class Tween : Component, IFrameUpdate
     }
 
     /// <summary>Plays forwards, from the start unless <paramref name="continuePlay"/>.</summary>
-    public void Play(bool continuePlay) => Begin(false, continuePlay ? curTime : 0f);
+    public void Play(bool continuePlay) => Begin(false, continuePlay ? CurTime : 0f);
 
     /// <summary>Plays forwards from fraction <paramref name="t"/> of the run.</summary>
-    public void Play(float t) => Begin(false, playTime * t);
+    public void Play(float t) => Begin(false, PlayTime * t);
 
     /// <summary>Plays backwards, from the end unless <paramref name="continuePlay"/>.</summary>
-    public void PlayReverse(bool continuePlay) => Begin(true, continuePlay ? curTime : playTime);
+    public void PlayReverse(bool continuePlay) => Begin(true, continuePlay ? CurTime : PlayTime);
 
     /// <summary>Plays backwards from fraction <paramref name="t"/> of the run.</summary>
-    public void PlayReverse(float t) => Begin(true, playTime * t);
+    public void PlayReverse(float t) => Begin(true, PlayTime * t);
 
     /// <summary>Stops where it is; the target keeps its current value.</summary>
     public void Stop()
     {
         runNumber++;
-        curTime = 0f;
+        CurTime = 0f;
         Enabled = false;
     }
 
@@ -104,15 +104,15 @@ public abstract class Tween : Component, IFrameUpdate
     {
         runNumber++;
         Process(0f);
-        curTime = 0f;
+        CurTime = 0f;
         Enabled = false;
     }
 
     /// <summary>Calls <paramref name="action"/> once a run passes <paramref name="ratio"/>.</summary>
     public void SetCallback(float ratio, Action? action)
     {
-        callbackRatio = ratio;
-        callback = action;
+        CallbackRatio = ratio;
+        Callback = action;
     }
 
     /// <summary>Clears the callback.</summary>
@@ -121,35 +121,35 @@ public abstract class Tween : Component, IFrameUpdate
     void IFrameUpdate.OnUpdate()
     {
         var dt = Clock.DeltaTime;
-        if (waitTime > 0f)
+        if (WaitTime > 0f)
         {
-            waitTime -= dt;
+            WaitTime -= dt;
             return;
         }
 
-        curTime += reverse ? -dt : dt;
-        var r = curTime / playTime;
-        Process(animationCurve.Evaluate(r));
+        CurTime += Reverse ? -dt : dt;
+        var r = CurTime / PlayTime;
+        Process(AnimationCurve.Evaluate(r));
 
         var run = runNumber;
-        if (!callbackExecute && callbackRatio >= 0f && (reverse ? r <= callbackRatio : r >= callbackRatio))
+        if (!CallbackExecute && CallbackRatio >= 0f && (Reverse ? r <= CallbackRatio : r >= CallbackRatio))
             FireCallback();
         if (run != runNumber)
             return;
 
-        if (reverse ? r > 0f : r < 1f)
+        if (Reverse ? r > 0f : r < 1f)
             return;
-        switch (tweenPlayType)
+        switch (TweenPlayType)
         {
             case TweenPlayType.PingPong:
-                curTime = reverse ? 0f : playTime;
-                reverse = !reverse;
+                CurTime = Reverse ? 0f : PlayTime;
+                Reverse = !Reverse;
                 break;
             case TweenPlayType.Loop:
-                curTime = 0f;
+                CurTime = 0f;
                 break;
             default:
-                curTime = 0f;
+                CurTime = 0f;
                 Enabled = false;
                 break;
         }
@@ -158,21 +158,21 @@ public abstract class Tween : Component, IFrameUpdate
     private void Begin(bool backwards, float time)
     {
         runNumber++;
-        initialize = true;
+        Initialize = true;
         Enabled = true;
-        reverse = backwards;
-        callbackExecute = false;
-        curTime = time;
-        waitTime = startDelay;
-        Process(animationCurve.Evaluate(curTime / playTime));
+        Reverse = backwards;
+        CallbackExecute = false;
+        CurTime = time;
+        WaitTime = StartDelay;
+        Process(AnimationCurve.Evaluate(CurTime / PlayTime));
     }
 
     private void FireCallback()
     {
-        callbackExecute = true;
-        var action = callback;
+        CallbackExecute = true;
+        var action = Callback;
         // Cleared before the call so that a callback may arm a new one.
-        if (callbackReset)
+        if (CallbackReset)
             SetCallback();
         action?.Invoke();
     }

@@ -10,26 +10,26 @@ namespace Orehaul.Stages.Tweens;
 public class TweenAnimation : Component
 {
     /// <summary>The groups, in playing order.</summary>
-    public List<TweenAnimList> m_tweenAnims = [];
+    public List<TweenAnimList> TweenAnims = [];
 
     private readonly Action callbackAction;
 
     public TweenAnimation() => callbackAction = Callback;
 
     /// <summary>True from <see cref="Play"/> until the last group has signalled its end.</summary>
-    public bool m_playing { get; private set; }
+    public bool Playing { get; private set; }
 
     /// <summary>The group playing.</summary>
-    public int m_index { get; private set; }
+    public int Index { get; private set; }
 
     protected override void OnCreate() => Initialize();
 
     /// <summary>Arms the signalling tween of every group.</summary>
     public void Initialize()
     {
-        for (var i = 0; i < m_tweenAnims.Count; i++)
+        for (var i = 0; i < TweenAnims.Count; i++)
         {
-            var group = m_tweenAnims[i];
+            var group = TweenAnims[i];
             if (group.CallbackIndex >= 0 && group.CallbackIndex < group.TweenAnims.Count)
                 group.TweenAnims[group.CallbackIndex].SetCallback(group.CallbackPoint, callbackAction);
         }
@@ -38,30 +38,30 @@ public class TweenAnimation : Component
     /// <summary>Plays the sequence from group <paramref name="index"/>; ignored while a sequence plays.</summary>
     public virtual void Play(int index)
     {
-        if (m_playing || index < 0 || index >= m_tweenAnims.Count)
+        if (Playing || index < 0 || index >= TweenAnims.Count)
             return;
-        m_playing = true;
-        m_index = index;
+        Playing = true;
+        Index = index;
         PlayGroup(index);
     }
 
     /// <summary>Moves on to the next group, or ends the sequence after the last one.</summary>
     public virtual void Callback()
     {
-        m_index++;
-        if (m_index < m_tweenAnims.Count)
-            PlayGroup(m_index);
+        Index++;
+        if (Index < TweenAnims.Count)
+            PlayGroup(Index);
         else
-            m_playing = false;
+            Playing = false;
     }
 
-    public void SetStart(int group, int tween, Vector3 value) => m_tweenAnims[group].TweenAnims[tween].SetStart(value);
+    public void SetStart(int group, int tween, Vector3 value) => TweenAnims[group].TweenAnims[tween].SetStart(value);
 
-    public void SetEnd(int group, int tween, Vector3 value) => m_tweenAnims[group].TweenAnims[tween].SetEnd(value);
+    public void SetEnd(int group, int tween, Vector3 value) => TweenAnims[group].TweenAnims[tween].SetEnd(value);
 
     private void PlayGroup(int index)
     {
-        var tweens = m_tweenAnims[index].TweenAnims;
+        var tweens = TweenAnims[index].TweenAnims;
         for (var i = 0; i < tweens.Count; i++)
             tweens[i].Play(false);
     }

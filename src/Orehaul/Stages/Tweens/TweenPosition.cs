@@ -2,19 +2,19 @@ using System.Numerics;
 
 namespace Orehaul.Stages.Tweens;
 
-/// <summary>Blends the target's local position from <see cref="startPosition"/> to <see cref="endPosition"/>.</summary>
+/// <summary>Blends the target's local position from <see cref="StartPosition"/> to <see cref="EndPosition"/>.</summary>
 public sealed class TweenPosition : Tween
 {
-    public Vector3 startPosition;
+    public Vector3 StartPosition;
 
-    public Vector3 endPosition;
-
-    /// <inheritdoc/>
-    public override void Process(float ratio) => AnimatedTransform.LocalPosition = startPosition + ((endPosition - startPosition) * ratio);
+    public Vector3 EndPosition;
 
     /// <inheritdoc/>
-    public override void SetStart(Vector3 value) => startPosition = value;
+    public override void Process(float ratio) => AnimatedTransform.LocalPosition = StartPosition + ((EndPosition - StartPosition) * ratio);
 
     /// <inheritdoc/>
-    public override void SetEnd(Vector3 value) => endPosition = value;
+    public override void SetStart(Vector3 value) => StartPosition = value;
+
+    /// <inheritdoc/>
+    public override void SetEnd(Vector3 value) => EndPosition = value;
 }
