@@ -3,12 +3,12 @@ using Orehaul.Engine.Objects;
 namespace Orehaul.Engine.Physics;
 
 /// <summary>Which pairs of layers have solid colliders that pass through each other.</summary>
-internal sealed class LayerCollisionMatrix
+public sealed class LayerCollisionMatrix
 {
     private readonly uint[] ignored = new uint[Layers.Count];
 
     /// <summary>Stops (or restarts) solid colliders on the two layers from touching each other.</summary>
-    public void Ignore(int layerA, int layerB, bool ignore)
+    public void Ignore(int layerA, int layerB, bool ignore = true)
     {
         CheckLayer(layerA);
         CheckLayer(layerB);
@@ -33,7 +33,7 @@ internal sealed class LayerCollisionMatrix
     }
 
     /// <summary>The unchecked test the broad phase and queries run for every pair.</summary>
-    public bool Collide(int a, int b) => (ignored[a & 31] & (1u << (b & 31))) == 0;
+    internal bool Collide(int a, int b) => (ignored[a & 31] & (1u << (b & 31))) == 0;
 
     private static void CheckLayer(int layer)
     {

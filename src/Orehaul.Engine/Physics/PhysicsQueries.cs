@@ -45,7 +45,7 @@ internal sealed class PhysicsQueries
         var layer = c.GameObject.Layer;
         if ((mask & (1 << layer)) == 0)
             return false;
-        return solidLayer < 0 || world.LayersCollide(solidLayer, layer);
+        return solidLayer < 0 || world.LayerCollisions.Collide(solidLayer, layer);
     }
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool includeTriggers)

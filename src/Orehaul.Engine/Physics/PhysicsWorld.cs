@@ -79,14 +79,8 @@ public sealed class PhysicsWorld : IDisposable
 
     internal bool IsDisposed => disposed;
 
-    /// <summary>Stops (or restarts) solid colliders on the two layers from touching each other.</summary>
-    /// <remarks>Pairs already touching keep their contact until they part.</remarks>
-    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layerMatrix.Ignore(layerA, layerB, ignore);
-
-    /// <summary>True when solid colliders on the two layers pass through each other.</summary>
-    public bool GetIgnoreLayerCollision(int layerA, int layerB) => layerMatrix.IsIgnored(layerA, layerB);
-
-    internal bool LayersCollide(int a, int b) => layerMatrix.Collide(a, b);
+    /// <summary>Which pairs of layers pass through each other; pairs already touching keep their contact until they part.</summary>
+    public LayerCollisionMatrix LayerCollisions => layerMatrix;
 
     /// <summary>
     /// Casts a ray and reports the nearest collider hit on a layer of <paramref name="layerMask"/>.
@@ -392,7 +386,7 @@ public sealed class PhysicsWorld : IDisposable
                 return true;
             if (a.IsTrigger || b.IsTrigger)
                 return false;
-            return owner.LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+            return owner.LayerCollisions.Collide(a.GameObject.Layer, b.GameObject.Layer);
         }
     }
 }

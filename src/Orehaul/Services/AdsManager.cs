@@ -41,15 +41,11 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     /// <summary>The play controller's ads-off switch (set from the debug panel): every request succeeds at once without an ad.</summary>
     public static bool AdsOff => GamePlayManager.IsInstance() && GamePlayManager.Instance!.AdsOff;
 
-    public bool IsInterstitialTimerRunning => interstitialTimer.IsRunning;
+    /// <summary>Play time counted toward the next interstitial.</summary>
+    public InterstitialTimer InterstitialTimer => interstitialTimer;
 
     /// <summary>The interval drawn for the next interstitial, in seconds.</summary>
     public double InterstitialCheckTime => interstitialTimer.Interval;
-
-    /// <summary>Seconds counted toward the next interstitial.</summary>
-    public double InterstitialElapsed => interstitialTimer.Elapsed;
-
-    public bool IsInterstitialDue => interstitialTimer.IsDue;
 
     public bool IsBannerWanted => showBanner;
 
@@ -140,7 +136,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     public bool IsReadyInterstitial()
     {
         Scene.Log.Info("AdsManager IsReadyInterstitial: " + interstitialTimer.Describe());
-        return IsInterstitialDue && Ads.IsInterstitialReady(Settings.InterstitialAdUnitId);
+        return interstitialTimer.IsDue && Ads.IsInterstitialReady(Settings.InterstitialAdUnitId);
     }
 
     /// <summary>Shows an interstitial if one is due; <paramref name="finish"/> gets 1 once it has closed, else 0.</summary>
@@ -153,7 +149,7 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
             return;
         }
 
-        if (!IsInterstitialDue)
+        if (!interstitialTimer.IsDue)
         {
             finish?.Invoke(0);
             return;

@@ -87,8 +87,8 @@ public sealed class QueryTests : PhysicsTest
     public void IgnoredLayersPassThroughEachOther()
     {
         var ghosts = Layers.NameToLayer("Ghosts");
-        Physics.IgnoreLayerCollision(ghosts, ground);
-        Assert.True(Physics.GetIgnoreLayerCollision(ground, ghosts));
+        Physics.LayerCollisions.Ignore(ghosts, ground);
+        Assert.True(Physics.LayerCollisions.IsIgnored(ground, ghosts));
         Floor().GameObject.Layer = ground;
         var ghost = Body("ghost", new Vector3(0f, 1f, 0f), new Vector3(0.5f));
         ghost.GameObject.Layer = ghosts;

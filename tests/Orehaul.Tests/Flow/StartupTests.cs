@@ -95,7 +95,7 @@ public sealed class StartupTests : FlowSceneTest
         Assert.Equal("Load", play.Calls[0].Call);
         Assert.True(TimeManager.Instance!.IsTimerStarted);
         var ads = AdsManager.Instance!;
-        Assert.True(ads.IsInterstitialTimerRunning);
+        Assert.True(ads.InterstitialTimer.IsRunning);
         Assert.Equal(30, ads.InterstitialCheckTime);
         Assert.False(ads.IsBannerWanted);
         var banner = TimeWhen(() => ads.IsBannerWanted);

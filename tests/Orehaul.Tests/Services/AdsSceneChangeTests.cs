@@ -14,7 +14,7 @@ public sealed class AdsSceneChangeTests : AdsSceneTest
         Assert.Same(before, Orehaul.Services.AdsManager.Instance);
         Assert.Same(Platform, next.GetManager<GamePlatform>());
         Run(30);
-        Assert.True(before.IsInterstitialDue);
+        Assert.True(before.InterstitialTimer.IsDue);
         var result = -1;
         before.ShowInterstitial(r => result = r);
         Run(5.1);

@@ -29,7 +29,7 @@ public sealed class InterstitialTests : AdsSceneTest
         var result = -1;
         AdsManager.ShowInterstitial(r => result = r);
         Assert.Equal(AdOverlayKind.Interstitial, Overlay.Kind);
-        Assert.False(AdsManager.IsInterstitialTimerRunning);
+        Assert.False(AdsManager.InterstitialTimer.IsRunning);
         Run(4.9);
         Assert.False(Overlay.Close());
         Assert.Equal("Close in 1", Overlay.CountdownText);
@@ -38,9 +38,9 @@ public sealed class InterstitialTests : AdsSceneTest
         Assert.Equal(-1, result);
         Run(0.05);
         Assert.Equal(1, result);
-        Assert.True(AdsManager.IsInterstitialTimerRunning);
-        Assert.False(AdsManager.IsInterstitialDue);
-        Assert.InRange(AdsManager.InterstitialElapsed, 0, 0.02);
+        Assert.True(AdsManager.InterstitialTimer.IsRunning);
+        Assert.False(AdsManager.InterstitialTimer.IsDue);
+        Assert.InRange(AdsManager.InterstitialTimer.Elapsed, 0, 0.02);
         Assert.Equal(["ShowInterStart", "ShowInterFinish"], Events("analytics", "design").ConvertAll(e => e["eventId"]));
         Assert.Equal(["ShowInterStart", "ShowInterFinish"], Events("second", "custom").ConvertAll(e => e["name"]));
         Assert.Contains($"show interstitial HouseAds {Units.InterstitialAdUnitId}", AdEvents());
@@ -71,8 +71,8 @@ public sealed class InterstitialTests : AdsSceneTest
         Host.Pause(true);
         SystemClock.Advance(120);
         Host.Pause(false);
-        Assert.True(AdsManager.InterstitialElapsed >= 120);
-        Assert.Equal(timerRunning, AdsManager.IsInterstitialDue && AdsManager.IsInterstitialTimerRunning);
+        Assert.True(AdsManager.InterstitialTimer.Elapsed >= 120);
+        Assert.Equal(timerRunning, AdsManager.InterstitialTimer.IsDue && AdsManager.InterstitialTimer.IsRunning);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class InterstitialTests : AdsSceneTest
     {
         StartAds(new LocalAdSettings { FailLoads = true });
         // The background rewarded loads give up after their retries, which also restarts the interval.
-        Assert.True(RunUntil(() => AdsManager.IsInterstitialDue, 5000));
+        Assert.True(RunUntil(() => AdsManager.InterstitialTimer.IsDue, 5000));
         var loads = Ads.InterstitialLoadRequests;
         var result = -1;
         AdsManager.ShowInterstitial(r => result = r);
@@ -97,8 +97,8 @@ public sealed class InterstitialTests : AdsSceneTest
         var result = -1;
         AdsManager.ShowInterstitial(r => result = r);
         Assert.Equal(0, result);
-        Assert.True(AdsManager.IsInterstitialTimerRunning);
-        Assert.False(AdsManager.IsInterstitialDue);
+        Assert.True(AdsManager.InterstitialTimer.IsRunning);
+        Assert.False(AdsManager.InterstitialTimer.IsDue);
     }
 
     [Fact]
@@ -111,6 +111,6 @@ public sealed class InterstitialTests : AdsSceneTest
         AdsManager.ShowInterstitial(r => result = r);
         Assert.Equal(1, result);
         Assert.False(Overlay.IsShowing);
-        Assert.Equal(0, AdsManager.InterstitialElapsed, 3);
+        Assert.Equal(0, AdsManager.InterstitialTimer.Elapsed, 3);
     }
 }

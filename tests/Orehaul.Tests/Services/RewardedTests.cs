@@ -20,14 +20,14 @@ public sealed class RewardedTests : AdsSceneTest
         Request();
         Assert.Equal(["ready 1"], calls);
         Assert.Equal(AdOverlayKind.Rewarded, Overlay.Kind);
-        Assert.False(AdsManager.IsInterstitialTimerRunning);
+        Assert.False(AdsManager.InterstitialTimer.IsRunning);
         Overlay.Click();
         Run(15);
         Assert.False(Overlay.IsShowing);
         Run(0.05);
         Assert.Equal(["ready 1", "callback 1"], calls);
-        Assert.True(AdsManager.IsInterstitialTimerRunning);
-        Assert.InRange(AdsManager.InterstitialElapsed, 0, 0.02);
+        Assert.True(AdsManager.InterstitialTimer.IsRunning);
+        Assert.InRange(AdsManager.InterstitialTimer.Elapsed, 0, 0.02);
         var events = AdEvents();
         Assert.Contains($"show rewarded_video HouseAds {Units.RewardedAdUnitId}", events);
         Assert.Contains($"reward_received rewarded_video HouseAds {Units.RewardedAdUnitId}", events);
@@ -100,6 +100,6 @@ public sealed class RewardedTests : AdsSceneTest
         Request();
         Assert.Equal(["ready 1", "callback 1"], calls);
         Assert.False(Overlay.IsShowing);
-        Assert.Equal(0, AdsManager.InterstitialElapsed, 3);
+        Assert.Equal(0, AdsManager.InterstitialTimer.Elapsed, 3);
     }
 }
