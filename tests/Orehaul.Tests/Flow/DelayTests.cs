@@ -31,4 +31,34 @@ public sealed class DelayTests : FlowSceneTest
         Step(frames + 2);
         Assert.Equal(start + frames, ranAt);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADelayEndsUnrunWhenTheGameManagerGoesAway(bool destroy)
+    {
+        var manager = GameManager.Instance!;
+        var ran = 0;
+        manager.Delay(0.5f, () => ran++);
+        Step();
+        if (destroy)
+            Scene.Destroy(manager.GameObject);
+        else
+            manager.GameObject.SetActive(false);
+        Step(60);
+        Assert.Equal(0, ran);
+    }
+
+    [Fact]
+    public void ADelayStartedAgainAfterReactivationRuns()
+    {
+        var manager = GameManager.Instance!;
+        var ran = 0;
+        manager.Delay(0.5f, () => ran += 1);
+        manager.GameObject.SetActive(false);
+        manager.GameObject.SetActive(true);
+        manager.Delay(0.5f, () => ran += 10);
+        Step(60);
+        Assert.Equal(10, ran);
+    }
 }

@@ -200,8 +200,17 @@ public sealed class GameManager : SceneSingleton<GameManager>
         UIManager.Instance?.ShowProgressLoading(false, 0f);
     }
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of scaled game time; never inside this call.</summary>
-    public void Delay(float delay, Action action) => Scene.Delays.Call(delay, action);
+    /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of scaled game time; never inside
+    /// this call. The wait is a routine of this manager, so it ends unrun when the manager is deactivated or destroyed.
+    /// </summary>
+    public void Delay(float delay, Action action) => StartRoutine(DelayRoutine(delay, action));
+
+    private static IEnumerator DelayRoutine(float delay, Action action)
+    {
+        yield return new WaitForSeconds(delay);
+        action();
+    }
 
     private static void SetLoadingGauge(float target, float time) => UIManager.Instance?.GetLoadingUI.SetLoadingGauge(target, time);
 }
