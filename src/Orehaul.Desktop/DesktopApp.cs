@@ -66,6 +66,7 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
 
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {

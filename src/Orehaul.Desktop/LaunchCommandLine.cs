@@ -10,7 +10,7 @@ internal static class LaunchCommandLine
 
     public const string Usage =
         "Usage: Orehaul [--version] [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
-        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--max-fps N]";
+        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--max-fps N] [--write-icon FILE]";
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns null with <paramref name="exitCode"/> set when the
@@ -28,10 +28,11 @@ internal static class LaunchCommandLine
         var sandbox = new Option<bool>("--sandbox") { Description = "Open the engine sandbox scene instead of the game." };
         var bench = new Option<bool>("--bench-render") { Description = "Draw a 1,000-cube scene for a few seconds and print the frame rate." };
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and exit (needs no display).", HelpName = "FILE" };
         var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window at N frames per second (0: uncapped).", HelpName = "N" };
         var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
         {
-            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps,
+            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps, writeIcon,
         };
         foreach (var option in root.Options)
         {
@@ -62,6 +63,8 @@ internal static class LaunchCommandLine
                 problems.Add("--screenshot needs a file name ending in .png.");
             if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(bench)))
                 problems.Add("--headless draws nothing: it cannot take --screenshot or --bench-render.");
+            if (result.GetValue(writeIcon) is { } icon && (string.IsNullOrWhiteSpace(icon) || !icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase)))
+                problems.Add("--write-icon needs a file name ending in .png.");
             if (result.GetValue(maxFps) is < 0)
                 problems.Add("--max-fps must be 0 (uncapped) or a positive whole number.");
             if (result.GetValue(headless) && result.GetValue(maxFps) is not null)
@@ -90,6 +93,7 @@ internal static class LaunchCommandLine
             BenchRender = result.GetValue(bench),
             DebugTools = result.GetValue(debugTools),
             MaxFps = result.GetValue(maxFps),
+            WriteIcon = result.GetValue(writeIcon),
         };
     }
 

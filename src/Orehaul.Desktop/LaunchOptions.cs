@@ -26,6 +26,9 @@ internal sealed record LaunchOptions
     /// <summary>The frame cap of a windowed run (0: uncapped); null leaves it to the game (and lifts it for <c>--bench-render</c>).</summary>
     public int? MaxFps { get; init; }
 
+    /// <summary>Where to write the icon PNG instead of running the game.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>True when the run stops by itself, so window focus must not pause it.</summary>
     public bool IsAutomated => Frames is not null || Seconds is not null || Screenshot is not null || BenchRender;
 }

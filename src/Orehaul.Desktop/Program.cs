@@ -9,6 +9,13 @@ internal static class Program
         var options = LaunchCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
         if (options is null)
             return exitCode;
+        if (options.WriteIcon is { } iconPath)
+        {
+            var written = WindowIcon.Export(iconPath, out var message);
+            (written ? Console.Out : Console.Error).WriteLine(message);
+            return written ? 0 : 1;
+        }
+
         if (!ContentGate.Passes(options, Console.Error))
             return ContentGate.ExitCode;
 
