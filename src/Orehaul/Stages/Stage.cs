@@ -297,7 +297,7 @@ public sealed class Stage : Component, IFrameUpdate
 
     // Numbers the groups from first on, so each finds its records in the block file under the same number on every load.
     private void LoadGroups<T>(List<T> groups, int first, Dictionary<int, HashSet<int>> removed)
-        where T : IStageBlockGroup
+        where T : BlockGroup
     {
         var k = first;
         foreach (var group in groups)

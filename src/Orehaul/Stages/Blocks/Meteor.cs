@@ -14,12 +14,10 @@ namespace Orehaul.Stages.Blocks;
 /// A rigid cluster of blocks jointed to an anchor body. It lies on the stage, or falls in a
 /// straight line to its target while tumbling and then becomes a free physics body.
 /// </summary>
-public sealed class Meteor : Component, IStageBlockGroup
+public sealed class Meteor : BlockGroup
 {
     private const float FallSpeed = 10f;
     private const float TumbleRate = 50f;
-
-    private readonly List<OreControl> pieceList = [];
 
     /// <summary>Carries the meteor's main rigid body; the blocks are jointed to it.</summary>
     public GameObject? Anchor;
@@ -36,8 +34,6 @@ public sealed class Meteor : Component, IStageBlockGroup
 
     public Rigidbody? Rb { get; private set; }
 
-    public IReadOnlyList<OreControl> PieceList => pieceList;
-
     public Routine? DropCo { get; private set; }
 
     public Action? DropFinishCallback { get; private set; }
@@ -50,32 +46,10 @@ public sealed class Meteor : Component, IStageBlockGroup
 
     public bool IsDropFinish { get; private set; }
 
-    /// <summary>Object number: 1, 2, ... for hand-placed meteors, 0 otherwise.</summary>
-    public int Index { get; private set; }
-
-    public int TotalDropAmount { get; private set; }
-
-    public void SetIndex(int i) => Index = i;
-
-    public int GetTotalDropAmount() => TotalDropAmount;
-
-    /// <summary>Lists and numbers the meteor's blocks and sums what they can drop; returns the block count.</summary>
-    public int LoadBlock()
+    /// <inheritdoc/>
+    public override void LoadData(HashSet<int>? removed)
     {
-        var count = StageBlocks.Collect(GameObject, pieceList, out var drops);
-        TotalDropAmount += drops;
-        return count;
-    }
-
-    /// <summary>Removes the blocks recorded as broken, then prepares the rest.</summary>
-    public void LoadData(HashSet<int>? removed)
-    {
-        if (removed is not null)
-        {
-            StageBlocks.RemoveBroken(pieceList, removed, StageManager.Instance?.GetCurrentStage(), null);
-            removed.Clear();
-        }
-
+        RemoveBroken(removed, null);
         LoadInfo();
     }
 
@@ -110,7 +84,7 @@ public sealed class Meteor : Component, IStageBlockGroup
         if (Rb is not null)
             Rb.IsKinematic = false;
         Trail?.SetActive(false);
-        foreach (var piece in pieceList)
+        foreach (var piece in Blocks)
         {
             piece.Ready();
             piece.IsPlayerHitEnable = false;
@@ -122,7 +96,7 @@ public sealed class Meteor : Component, IStageBlockGroup
             StageFx.PlayEffect(EffectType.MeteorLanding, new Vector3(p.X, 0f, p.Z));
         }
 
-        foreach (var piece in pieceList)
+        foreach (var piece in Blocks)
         {
             if (piece.Body is { } body)
                 body.Constraints = RigidbodyConstraints.None;
@@ -131,15 +105,7 @@ public sealed class Meteor : Component, IStageBlockGroup
         DropFinishCallback?.Invoke();
     }
 
-    /// <summary>Called by a breaking block of this meteor.</summary>
-    public void Remove(OreControl piece, int blockIndex)
-    {
-        pieceList.Remove(piece);
-        if (Index > 0)
-            StageManager.Instance?.GetCurrentStage()?.RemoveMeteor(Index, blockIndex);
-        if (pieceList.Count == 0)
-            Clear();
-    }
+    protected override void RecordBreak(Stage stage, int blockIndex) => stage.RemoveMeteor(Index, blockIndex);
 
     private void LoadInfo()
     {
@@ -147,7 +113,7 @@ public sealed class Meteor : Component, IStageBlockGroup
         if (Block is not null)
             ReplaceBlocks(Block);
 
-        foreach (var piece in pieceList)
+        foreach (var piece in Blocks)
         {
             piece.SetBaseMeteor(this);
             piece.SetHP(h);
@@ -162,15 +128,15 @@ public sealed class Meteor : Component, IStageBlockGroup
         else if (Rb is not null)
             Rb.IsKinematic = true;
 
-        if (pieceList.Count == 0)
+        if (Blocks.Count == 0)
             Clear();
     }
 
     private void ReplaceBlocks(Template template)
     {
-        for (var i = 0; i < pieceList.Count; i++)
+        for (var i = 0; i < Blocks.Count; i++)
         {
-            var old = pieceList[i];
+            var old = Blocks[i];
             if (Array.IndexOf(ExceptList, old.GameObject) >= 0)
                 continue;
             var copyObj = Scene.Instantiate(template, old.Transform.Parent);
@@ -183,7 +149,7 @@ public sealed class Meteor : Component, IStageBlockGroup
             var joint = copyObj.GetComponent<FixedJoint>();
             if (joint is not null)
                 joint.ConnectedBody = old.GetComponent<FixedJoint>()?.ConnectedBody;
-            pieceList[i] = copy;
+            Blocks[i] = copy;
             Scene.DestroyImmediate(old.GameObject);
         }
     }
@@ -226,7 +192,7 @@ public sealed class Meteor : Component, IStageBlockGroup
         }
     }
 
-    private void Clear()
+    protected override void Clear()
     {
         Scene.Destroy(GameObject);
         StageManager.Instance?.GetCurrentStage()?.Spawner?.RemoveMeteor(this);

@@ -7,11 +7,9 @@ using Orehaul.Engine.Scenes;
 namespace Orehaul.Stages.Blocks;
 
 /// <summary>An ore deposit: a cluster of blocks, optionally with a pillar holding up a loose top part.</summary>
-public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
+public sealed class Ore : BlockGroup, IFrameUpdate
 {
     private const float TopFreezeHeight = -10f;
-
-    private readonly List<OreControl> pieceList = [];
 
     /// <summary>The supporting block; breaking it releases <see cref="Top"/>.</summary>
     public OreControl? Pillar;
@@ -19,51 +17,17 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
     /// <summary>The loose top part held up by the pillar.</summary>
     public Rigidbody? Top;
 
-    public IReadOnlyList<OreControl> PieceList => pieceList;
-
-    /// <summary>Object number: 101, 102, ... for hand-placed deposits, 0 for spawned ones.</summary>
-    public int Index { get; private set; }
-
-    public int TotalDropAmount { get; private set; }
-
-    public void SetIndex(int i) => Index = i;
-
-    public int GetTotalDropAmount() => TotalDropAmount;
-
-    /// <summary>Lists and numbers the deposit's blocks and sums what they can drop; returns the block count.</summary>
-    public int LoadBlock()
-    {
-        var count = StageBlocks.Collect(GameObject, pieceList, out var drops);
-        TotalDropAmount += drops;
-        return count;
-    }
-
-    /// <summary>Removes the blocks recorded as broken, then prepares the rest.</summary>
-    public void LoadData(HashSet<int>? removed)
+    /// <inheritdoc/>
+    public override void LoadData(HashSet<int>? removed)
     {
         if (Top is not null)
             Top.IsKinematic = true;
-
-        if (removed is not null)
-        {
-            var stage = StageManager.Instance?.GetCurrentStage();
-            if (StageBlocks.RemoveBroken(pieceList, removed, stage, Pillar))
-                GameManager.Instance?.Delay(1f, ReleaseTop);
-            removed.Clear();
-        }
-
+        if (RemoveBroken(removed, Pillar))
+            GameManager.Instance?.Delay(1f, ReleaseTop);
         LoadInfo();
     }
 
-    /// <summary>Called by a breaking block of this deposit.</summary>
-    public void Remove(OreControl piece, int blockIndex)
-    {
-        pieceList.Remove(piece);
-        if (Index > 0)
-            StageManager.Instance?.GetCurrentStage()?.RemoveOre(Index, blockIndex);
-        if (pieceList.Count == 0)
-            Clear();
-    }
+    protected override void RecordBreak(Stage stage, int blockIndex) => stage.RemoveOre(Index, blockIndex);
 
     public void OnUpdate()
     {
@@ -80,7 +44,7 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
     private void LoadInfo()
     {
         var h = OreStats.BlockHP(GameObject);
-        foreach (var block in pieceList)
+        foreach (var block in PieceList)
         {
             if (block.Body is { } body)
                 body.IsKinematic = true;
@@ -90,7 +54,7 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
         }
 
         Pillar?.SetDestroyCallback(ReleaseTop);
-        if (pieceList.Count == 0)
+        if (PieceList.Count == 0)
             Clear();
     }
 
@@ -104,14 +68,14 @@ public sealed class Ore : Component, IFrameUpdate, IStageBlockGroup
     {
         if (!GameObject.IsAlive())
             return;
-        foreach (var block in pieceList)
+        foreach (var block in PieceList)
         {
             if (block.Body is { } body)
                 body.IsKinematic = false;
         }
     }
 
-    private void Clear()
+    protected override void Clear()
     {
         Scene.Destroy(GameObject);
         StageManager.Instance?.GetCurrentStage()?.Spawner?.RemoveOre(this);
