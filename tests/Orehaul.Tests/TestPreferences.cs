@@ -44,6 +44,8 @@ public sealed class TestPreferences : IPreferences
 
     public bool HasKey(string key) => store.HasKey(key);
 
+    public PreferenceKind? KindOf(string key) => store.KindOf(key);
+
     public void DeleteKey(string key) => store.DeleteKey(key);
 
     public void DeleteAll() => store.DeleteAll();

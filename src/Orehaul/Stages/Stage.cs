@@ -133,7 +133,7 @@ public sealed class Stage : Component, IFrameUpdate
     {
         var stageNo = User?.StageNo ?? 0;
         TableSpaceShipInfo = TableDataManager.Instance?.GetSpaceShipInfo(stageNo, 0);
-        var removed = blockLog.Open(stageNo);
+        var removed = blockLog.Open(stageNo, Scene.Services);
 
         LoadGroups(GameObject.GetComponentsInChildren<Meteor>(), FirstMeteorNumber, removed);
         LoadGroups(GameObject.GetComponentsInChildren<Ore>(), FirstOreNumber, removed);

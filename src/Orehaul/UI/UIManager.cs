@@ -1,4 +1,5 @@
 using Orehaul.Core;
+using Orehaul.Engine.Platform.Files;
 using Orehaul.Engine.UI;
 
 namespace Orehaul.UI;
@@ -9,8 +10,17 @@ namespace Orehaul.UI;
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
+    /// <summary>The notice shown once when progress cannot be written to the save folder.</summary>
+    public const string SaveFailedNotice = "Progress cannot be saved: the save folder cannot be written. Play goes on, and it is saved as soon as the folder can be written again.";
+
+    private const float SaveFailedNoticeTime = 8f;
+    private const int NoticeSortingOrder = 100;
+
     private UILoading? loadingUI;
     private Canvas? canvas;
+    private Canvas? noticeCanvas;
+    private SaveFailures? watchedFailures;
+    private bool saveFailedNoticeShown;
 
     public UILoading GetLoadingUI => loadingUI ??= CreateLoadingScreen();
 
@@ -33,6 +43,49 @@ public sealed class UIManager : SceneSingleton<UIManager>
         IsProgressLoadingShown = false;
         ShowLoading(true);
         GetLoadingUI.StartLoading();
+        WatchSaveFailures();
+    }
+
+    /// <summary>True once the player has been told that progress cannot be saved.</summary>
+    public bool IsSaveFailedNoticeShown => saveFailedNoticeShown;
+
+    /// <summary>Shows a short text notice over every screen for <paramref name="hideTime"/> seconds.</summary>
+    public UITextNotice ShowNotice(string msg, float hideTime = 3f)
+    {
+        noticeCanvas ??= UiFactory.Canvas(GameObject, "NoticeCanvas", NoticeSortingOrder);
+        var notice = UITextNotice.Create(noticeCanvas.GameObject);
+        notice.HideTime = hideTime;
+        notice.SetMsg(msg);
+        return notice;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (watchedFailures is not null)
+            watchedFailures.Started -= OnSaveFailed;
+        watchedFailures = null;
+        base.OnDestroy();
+    }
+
+    private void WatchSaveFailures()
+    {
+        var failures = Scene.Services.SaveFailures;
+        if (watchedFailures == failures)
+            return;
+        if (watchedFailures is not null)
+            watchedFailures.Started -= OnSaveFailed;
+        watchedFailures = failures;
+        failures.Started += OnSaveFailed;
+    }
+
+    // Once a run is enough: the log has the details, and a notice every time the folder comes and goes would nag.
+    private void OnSaveFailed(string what)
+    {
+        if (saveFailedNoticeShown)
+            return;
+        saveFailedNoticeShown = true;
+        ShowNotice(SaveFailedNotice, SaveFailedNoticeTime);
     }
 
     /// <summary>Loading over: the lobby with the HUD under it.</summary>

@@ -87,6 +87,9 @@ public sealed class FilePreferences : IPreferences
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <inheritdoc/>
+    public PreferenceKind? KindOf(string key) => values.TryGetValue(key, out var v) ? v.Kind : null;
+
+    /// <inheritdoc/>
     public void DeleteKey(string key) => dirty |= values.Remove(key);
 
     /// <inheritdoc/>

@@ -27,6 +27,9 @@ public interface IPreferences
     /// <summary>True when a value is stored under the key.</summary>
     bool HasKey(string key);
 
+    /// <summary>The type of the value stored under the key, or null when there is none.</summary>
+    PreferenceKind? KindOf(string key);
+
     /// <summary>Removes a key.</summary>
     void DeleteKey(string key);
 

@@ -33,6 +33,11 @@ public sealed class MemoryPreferences : IPreferences
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <inheritdoc/>
+    public PreferenceKind? KindOf(string key) => values.TryGetValue(key, out var v)
+        ? v switch { string => PreferenceKind.String, int => PreferenceKind.Int, _ => PreferenceKind.Float }
+        : null;
+
+    /// <inheritdoc/>
     public void DeleteKey(string key) => values.Remove(key);
 
     /// <inheritdoc/>

@@ -104,6 +104,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     {
         Hud?.StartPlay();
         var user = User;
+        if (user is not null)
+            ClampStoredStage(user);
         CurrentStageNo = user?.StageNo ?? 1;
         if (StageLoadLobby)
             LoadChosenStage();
@@ -301,6 +303,30 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
 
         ShownStageNo = GetShownStageNo(CurrentStageNo, user?.StageNoLoop ?? 0);
         Hud?.SetStageNo(ShownStageNo);
+    }
+
+    // A stored number outside the catalogue would build no stage at all: play the nearest one
+    // instead. The loop counter stays as it is, so the loop rule still decides what follows.
+    private void ClampStoredStage(UserDataManager user)
+    {
+        var count = Stages?.GetTotalStageCount() ?? 0;
+        if (count < 1)
+            return;
+        var stored = user.StageNo;
+        var stageNo = Math.Clamp(stored, 1, count);
+        if (stageNo != stored)
+        {
+            Scene.Log.Error($"GamePlayManager Load - the stored stage number {stored} is outside the catalogue (1 to {count}); stage {stageNo} is played and stored instead.");
+            user.SetStage(stageNo);
+        }
+
+        var random = user.StageNoRandom;
+        var replay = Math.Clamp(random, 0, count);
+        if (replay != random)
+        {
+            Scene.Log.Error($"GamePlayManager Load - the stored replay stage {random} is outside the catalogue (1 to {count}, 0 for the last); {replay} is stored instead.");
+            user.SetStageRandom(replay);
+        }
     }
 
     private void JumpToStored(UserDataManager user)

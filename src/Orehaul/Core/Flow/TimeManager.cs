@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Data.Save;
 using Orehaul.Engine.Scenes;
 using Orehaul.Engine.Timing;
 using Orehaul.Platform;
@@ -52,11 +53,11 @@ public sealed class TimeManager : SceneSingleton<TimeManager>, IFrameUpdate, IAp
 
     protected override void OnStart() => gravity = Scene.Physics.Gravity;
 
-    /// <summary>Restores the stored play time and starts counting it.</summary>
+    /// <summary>Restores the stored play time and starts counting it; a stored value that is no play time is kept aside and counting starts from 0.</summary>
     public void StartTimer()
     {
         startTimer = true;
-        gameTimeInt = Scene.Services.Preferences.GetInt(GameTimeKey);
+        gameTimeInt = new SaveReader(Scene.Services.Preferences, Scene.Log).ReadPlayTime(GameTimeKey);
         gameTime = gameTimeInt;
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Orehaul.Engine.Platform.Files;
 using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Data.Save;
@@ -6,6 +7,7 @@ namespace Orehaul.Data.Save;
 /// <summary>
 /// Small text files in the game's documents folder (the save folder on the desktop), such as the
 /// stage block files. An unusable path makes an operation do nothing; input and output errors reach the caller.
+/// Files and folders it creates are their owner's only on Unix.
 /// </summary>
 public static class UtileFile
 {
@@ -33,8 +35,8 @@ public static class UtileFile
         var path = GetDocumentsPath(filename);
         if (path is null)
             return;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var stream = new FileStream(path, mode, FileAccess.Write);
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(path)!);
+        using var stream = new FileStream(path, OwnerOnly.Options(mode, FileAccess.Write));
         using var writer = new StreamWriter(stream, utf8NoBom);
         writer.Write(str);
     }
