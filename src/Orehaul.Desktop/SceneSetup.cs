@@ -22,14 +22,14 @@ internal static class SceneSetup
     public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null)
     {
         var fileBacked = !options.Headless || options.SaveDir is not null;
-        host.Scene.Services = fileBacked
-            ? PlatformServices.CreateForDesktop(options.SaveDir)
-            : PlatformServices.CreateForPrivateRun();
         // The first line of every log names the build, so that a player's log says what ran.
-        var log = host.Scene.Services.Log;
-        log.Info(GameInfo.TitleAndVersion);
+        host.Scene.Services = fileBacked
+            ? PlatformServices.CreateForDesktop(options.SaveDir, GameInfo.TitleAndVersion)
+            : PlatformServices.CreateForPrivateRun();
         if (fileBacked)
-            log.Info("Saves and logs are kept in " + host.Scene.Services.SaveFolder);
+            host.Scene.Services.Log.Info("Saves and logs are kept in " + host.Scene.Services.SaveFolder);
+        else
+            host.Scene.Services.Log.Info(GameInfo.TitleAndVersion);
         if (display is not null)
             host.Scene.Services.Display = display;
         var seed = options.Seed ?? DefaultSeed;

@@ -50,17 +50,21 @@ public sealed class PlatformServices : IDisposable
     /// The services of a desktop run: the save folder (the per-user data folder, or
     /// <paramref name="saveDirOverride"/> from <c>--save-dir</c>) created for its owner only if
     /// missing and locked against a second running copy, preferences in its <c>prefs.json</c>, and
-    /// a log to the console and its <c>orehaul.log</c>.
+    /// a log to the console and its <c>orehaul.log</c>, whose first line is <paramref name="firstLogLine"/>
+    /// when given.
     /// </summary>
     /// <exception cref="SaveFolderInUseException">Another running copy of the game uses the save folder.</exception>
     /// <exception cref="IOException">The save folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The save folder cannot be created.</exception>
-    public static PlatformServices CreateForDesktop(string? saveDirOverride)
+    public static PlatformServices CreateForDesktop(string? saveDirOverride, string? firstLogLine = null)
     {
         var folders = new DataFolders(saveDirOverride);
         var saveFolder = folders.EnsureSaveFolder();
         var folderLock = SaveFolderLock.Acquire(saveFolder, ConsoleLog.Instance);
         var log = new TeeLog(ConsoleLog.Instance, new FileLog(saveFolder));
+        // Before the preferences load, which may already have something to report.
+        if (firstLogLine is not null)
+            log.Info(firstLogLine);
         var failures = new SaveFailures();
         return new PlatformServices
         {

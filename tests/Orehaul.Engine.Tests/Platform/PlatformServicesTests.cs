@@ -38,6 +38,22 @@ public sealed class PlatformServicesTests : SceneTest
     }
 
     [Fact]
+    public void TheFirstLogLineComesBeforeWhatThePreferencesReport()
+    {
+        using var temp = new TempFolder();
+        var save = Path.Combine(temp.Path, "save");
+        Directory.CreateDirectory(save);
+        File.WriteAllText(Path.Combine(save, FilePreferences.DefaultFileName), "{ damaged");
+        using (PlatformServices.CreateForDesktop(save, "Orehaul 1.2.3"))
+        {
+        }
+
+        var lines = File.ReadAllLines(Path.Combine(save, FileLog.DefaultFileName));
+        Assert.EndsWith(" INFO Orehaul 1.2.3", lines[0], StringComparison.Ordinal);
+        Assert.Contains("damaged", lines[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HostRaisesTheAppEvents()
     {
         var seen = new List<string>();
