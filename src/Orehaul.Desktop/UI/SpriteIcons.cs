@@ -57,9 +57,6 @@ public static class SpriteIcons
 
     private static readonly Vector2[] starPoints = new Vector2[10];
 
-    /// <summary>True when the name is one of the drawn sprites.</summary>
-    public static bool IsKnown(string? name) => name is not null && icons.ContainsKey(name);
-
     /// <summary>Draws a sprite fitted and centred in <paramref name="rect"/>, its colours multiplied by <paramref name="tint"/>.</summary>
     public static void Draw(string? name, Rectangle rect, Color tint)
     {

@@ -27,9 +27,6 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The environment variable that names a font file to use instead of the system font.</summary>
     public static string FontVariable => UiFonts.FontVariable;
 
-    /// <summary>True when no TTF font was found and raylib's built-in font draws the labels.</summary>
-    public bool UsesDefaultFont => fonts.IsDefault;
-
     /// <summary>Draws every active canvas of <paramref name="scene"/> for a window of the given size, inside BeginDrawing/EndDrawing and after the 3D pass.</summary>
     public void Draw(Scene scene, int windowWidth, int windowHeight)
     {

@@ -8,16 +8,13 @@ public sealed class GameRandom
 {
     private const int FloatSteps = 1 << 24;
 
-    private Random random;
+    private readonly Random random;
 
     /// <summary>An unseeded source.</summary>
     public GameRandom() => random = new Random();
 
     /// <summary>A source that repeats the same draws for the same seed.</summary>
     public GameRandom(int seed) => random = new Random(seed);
-
-    /// <summary>Starts the draws again from <paramref name="seed"/>.</summary>
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A float in [<paramref name="min"/>, <paramref name="max"/>], both ends reachable.</summary>
     public float Range(float min, float max) => min + ((max - min) * (random.Next(0, FloatSteps + 1) / (float)FloatSteps));

@@ -42,9 +42,6 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>The progress record. Change it through the operations; code that must write it directly calls <see cref="SetSaveFlag"/>.</summary>
     public UserData Data => userData;
 
-    /// <summary>The settings record.</summary>
-    public UserEtcInfo EtcInfo => userEtcInfo;
-
     /// <summary>True while a deferred save is pending.</summary>
     public bool IsSavePending => Store.IsSavePending;
 

@@ -49,8 +49,6 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
 
     public bool IsBannerWanted => showBanner;
 
-    public bool IsBannerLoaded => bannerLoaded;
-
     public int RetryCount => retryCount;
 
     private GamePlatform Platform => platform ??= GamePlatform.Of(Scene);

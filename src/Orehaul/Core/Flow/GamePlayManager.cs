@@ -58,9 +58,6 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     /// <summary>Real time of the last haptic tap.</summary>
     public double HapticTime { get; private set; } = double.NegativeInfinity;
 
-    /// <summary>The stage number the HUD was last given.</summary>
-    public int ShownStageNo { get; private set; }
-
     public Camera? GetCamera => camera;
 
     public TestType GetTestType => Type;
@@ -301,8 +298,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             stages?.LoadStage(random != 0 ? random : stages.GetTotalStageCount());
         }
 
-        ShownStageNo = GetShownStageNo(CurrentStageNo, user?.StageNoLoop ?? 0);
-        Hud?.SetStageNo(ShownStageNo);
+        Hud?.SetStageNo(GetShownStageNo(CurrentStageNo, user?.StageNoLoop ?? 0));
     }
 
     // A stored number outside the catalogue would build no stage at all: play the nearest one

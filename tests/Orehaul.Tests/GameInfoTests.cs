@@ -1,7 +1,0 @@
-namespace Orehaul.Tests;
-
-public sealed class GameInfoTests
-{
-    [Fact]
-    public void TitleIsTheGameName() => Assert.Equal("Orehaul", GameInfo.Title);
-}
