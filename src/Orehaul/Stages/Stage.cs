@@ -218,6 +218,9 @@ public sealed class Stage : Component, IFrameUpdate
             facility.LoadInfo();
         foreach (var facility in facilityList)
             facility.LoadState();
+
+        // The check during LoadData runs before the worker center has read its rows; now it can act.
+        WorkerCenter?.CheckSpawnWorker(GetProgress());
     }
 
     /// <summary>Opens the facilities of this stage whose opening condition is <paramref name="facilityIndex"/>.</summary>

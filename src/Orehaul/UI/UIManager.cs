@@ -1,48 +1,101 @@
+using System.Collections;
 using Orehaul.Core;
+using Orehaul.Data;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Platform.Files;
+using Orehaul.Engine.Timing;
 using Orehaul.Engine.UI;
+using Orehaul.UI.Debug;
+using Orehaul.UI.Hud;
+using Orehaul.UI.Lobby;
+using Orehaul.UI.Map;
 
 namespace Orehaul.UI;
 
 /// <summary>
-/// Owns the game's screens and switches between them. Holds the loading screen now; the lobby,
-/// the play HUD, the popups and the stage progress map hang off the same switches as they arrive.
+/// Owns the game's screens and switches between them: loading, lobby, play HUD with the common
+/// bar, popups, notices, the stage progress map, the debug panel and the two ad overlays. They
+/// share one canvas, drawn in that order, so later screens sit on top.
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
     /// <summary>The notice shown once when progress cannot be written to the save folder.</summary>
     public const string SaveFailedNotice = "Progress cannot be saved: the save folder cannot be written. Play goes on, and it is saved as soon as the folder can be written again.";
 
+    private const float AdsRVTimeOut = 10f;
     private const float SaveFailedNoticeTime = 8f;
     private const int NoticeSortingOrder = 100;
-
-    private UILoading? loadingUI;
     private Canvas? canvas;
     private Canvas? noticeCanvas;
+    private UIScreens? screens;
     private SaveFailures? watchedFailures;
     private bool saveFailedNoticeShown;
 
-    public UILoading GetLoadingUI => loadingUI ??= CreateLoadingScreen();
+    /// <summary>Which lobby layout is used.</summary>
+    public UIType UiType = UIType.type01;
+
+    /// <summary>The running rewarded-wait time-out, or null.</summary>
+    public Routine? ShowLoadingCo { get; private set; }
+
+    public UIType GetUIType => UiType;
+
+    public UILoading GetLoadingUI => Screens.Loading;
+
+    public UILobby GetLobbyUI => Screens.Lobby;
+
+    public UIPlay GetPlayUI => Screens.Play;
+
+    public UICommon GetUICommon => Screens.Common;
+
+    public UIPopupManager GetPopupManager => Screens.Popups;
+
+    public UIStageProgress GetProgressUI => Screens.Progress;
+
+    public UINotify GetNotify => Screens.Notify;
+
+    public UIDebug GetDebugUI => Screens.Debug;
+
+    public GameObject CoffeeBreak => Screens.CoffeeBreak;
+
+    public GameObject AdsRVLoding => Screens.AdsRVLoading;
 
     public bool IsLoadingShown => GetLoadingUI.GameObject.ActiveSelf;
 
-    public bool IsLobbyShown { get; private set; }
+    public bool IsLobbyShown => GetLobbyUI.GameObject.ActiveSelf;
 
-    public bool IsPlayShown { get; private set; }
+    public bool IsPlayShown => GetPlayUI.GameObject.ActiveSelf;
 
-    public bool IsProgressLoadingShown { get; private set; }
+    public bool IsProgressLoadingShown => GetProgressUI.GameObject.ActiveSelf;
 
     /// <summary>The animation length the progress map was last shown with.</summary>
     public float ProgressLoadingTime { get; private set; }
 
-    /// <summary>Start-up set-up: every screen hidden but the loading screen, whose gauge starts at 0.</summary>
+    /// <summary>The canvas the game's screens are drawn on.</summary>
+    public Canvas Canvas => canvas ??= UiFactory.Canvas(GameObject, "Canvas", 0);
+
+    private UIScreens Screens => screens ??= UIScreens.Build(Canvas.GameObject);
+
+    protected override void OnStart()
+    {
+        // The frame-time overlay belongs to the debug panel; a left-over one goes.
+        if (GetComponent<FPS_Check>() is { } fps)
+            Scene.Destroy(fps);
+    }
+
+    /// <summary>Start-up set-up: lobby and HUD made and hidden, the loading screen shown from 0, overlays hidden.</summary>
     public void InitUI()
     {
-        IsLobbyShown = false;
-        IsPlayShown = false;
-        IsProgressLoadingShown = false;
+        GetLobbyUI.InitUI();
+        GetPlayUI.InitUI();
+        GetUICommon.InitUI();
+        GetPopupManager.InitUI();
+        GetLobbyUI.GameObject.SetActive(false);
+        GetPlayUI.GameObject.SetActive(false);
+        GetUICommon.GameObject.SetActive(false);
         ShowLoading(true);
         GetLoadingUI.StartLoading();
+        CoffeeBreak.SetActive(false);
+        AdsRVLoding.SetActive(false);
         WatchSaveFailures();
     }
 
@@ -88,24 +141,35 @@ public sealed class UIManager : SceneSingleton<UIManager>
         ShowNotice(SaveFailedNotice, SaveFailedNoticeTime);
     }
 
-    /// <summary>Loading over: the lobby with the HUD under it.</summary>
+    /// <summary>Loading over: the lobby with the HUD under it, and the stored gold on the common bar.</summary>
     public void LoadComplete()
     {
         ShowLoading(false);
-        IsLobbyShown = true;
-        IsPlayShown = true;
+        GetLobbyUI.GameObject.SetActive(true);
+        GetPlayUI.GameObject.SetActive(true);
+        GetUICommon.GameObject.SetActive(true);
+        GetUICommon.SetGoldAmount(UserDataManager.Instance?.Gold ?? 0);
     }
 
     public void StartPlay()
     {
-        IsLobbyShown = false;
-        IsPlayShown = true;
+        GetLobbyUI.GameObject.SetActive(false);
+        GetPlayUI.GameObject.SetActive(true);
+        GetUICommon.GameObject.SetActive(true);
+        GetPlayUI.StartPlay();
     }
 
     public void EndPlay()
     {
-        IsLobbyShown = true;
-        IsPlayShown = false;
+        GetLobbyUI.GameObject.SetActive(true);
+        GetPlayUI.GameObject.SetActive(false);
+        GetUICommon.SetGoldAmount(UserDataManager.Instance?.Gold ?? 0);
+    }
+
+    public void SetCharacterIdleMode(bool enable)
+    {
+        GetLobbyUI.SetCharacterIdleMode(enable);
+        GetPlayUI.SetCharacterIdleMode(enable);
     }
 
     public void ShowLoading(bool show) => GetLoadingUI.GameObject.SetActive(show);
@@ -113,18 +177,44 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>The stage progress map between stages, animated over <paramref name="time"/> seconds.</summary>
     public void ShowProgressLoading(bool show, float time)
     {
-        IsProgressLoadingShown = show;
         ProgressLoadingTime = show ? time : 0f;
+        GetProgressUI.GameObject.SetActive(show);
+        if (!show)
+            return;
+        var user = UserDataManager.Instance;
+        GetProgressUI.SetStageInfo(MapPlace(user?.StageNo ?? 1, user?.StageNoLoop ?? 0), time);
     }
 
-    /// <summary>The canvas the game's screens are drawn on.</summary>
-    public Canvas Canvas => canvas ??= UiFactory.Canvas(GameObject, "Canvas", 0);
-
-    private UILoading CreateLoadingScreen()
+    /// <summary>The station, 1 to 7, of the shown stage for stored <paramref name="stageNo"/> and loop counter <paramref name="stageNoLoop"/>.</summary>
+    public static int MapPlace(int stageNo, int stageNoLoop)
     {
-        var screen = Canvas.GameObject.CreateChild("UILoading");
-        var loading = screen.AddComponent<UILoading>();
-        _ = loading.LoadingGauge;
-        return loading;
+        var shown = stageNo + (stageNoLoop > 0 ? stageNoLoop - 10000 : 0);
+        return ((((shown - 1) % 7) + 7) % 7) + 1;
+    }
+
+    public void ShowCoffeeBreak(bool show) => CoffeeBreak.SetActive(show);
+
+    /// <summary>The rewarded-ad wait overlay; shown, it hides itself after 10 s unless hidden first.</summary>
+    public void ShowAdsRVLoading(bool show)
+    {
+        if (show)
+        {
+            AdsRVLoding.SetActive(true);
+            StopRoutine(ShowLoadingCo);
+            ShowLoadingCo = StartRoutine(AdsRVTimeOutRoutine());
+            return;
+        }
+
+        AdsRVLoding.SetActive(false);
+        StopRoutine(ShowLoadingCo);
+        ShowLoadingCo = null;
+    }
+
+    private IEnumerator AdsRVTimeOutRoutine()
+    {
+        yield return new WaitForSeconds(AdsRVTimeOut);
+        if (AdsRVLoding.ActiveSelf)
+            AdsRVLoding.SetActive(false);
+        ShowLoadingCo = null;
     }
 }

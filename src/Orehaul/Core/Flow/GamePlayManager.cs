@@ -108,8 +108,12 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             LoadChosenStage();
 
         if (CharacterIdleMode)
+        {
+            UIManager.Instance?.SetCharacterIdleMode(true);
             StartPlay();
+        }
 
+        ShowLobbyStage(user);
         Stages?.GetCurrentStage()?.LoadFacility();
         if (Player.IsAlive())
             Player.GameObject.SetActive(false);
@@ -128,7 +132,12 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     {
         CurrentStageNo = User?.StageNo ?? 1;
         if (!StageLoadLobby)
+        {
             Stages?.LoadStage(CurrentStageNo);
+            ShownStageNo = GetShownStageNo(CurrentStageNo, User?.StageNoLoop ?? 0);
+            Hud?.SetStageNo(ShownStageNo);
+        }
+
         startPlay = true;
     }
 
@@ -323,6 +332,17 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             Scene.Log.Error($"GamePlayManager Load - the stored replay stage {random} is outside the catalogue (1 to {count}, 0 for the last); {replay} is stored instead.");
             user.SetStageRandom(replay);
         }
+    }
+
+    // The lobby shows the stage that the start button will play, and its place in its group of ten.
+    private static void ShowLobbyStage(UserDataManager? user)
+    {
+        var lobby = UIManager.Instance?.GetLobbyUI;
+        if (lobby is null)
+            return;
+        var shown = GetShownStageNo(user?.StageNo ?? 1, user?.StageNoLoop ?? 0);
+        lobby.SetStageNo(shown);
+        lobby.SetStageStep(shown, GetStageStep(shown), StepsPerGroup);
     }
 
     private void JumpToStored(UserDataManager user)

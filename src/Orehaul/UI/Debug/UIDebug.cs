@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Core.Flow;
+using Orehaul.Data;
+using Orehaul.Data.Tables;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.UI;
+using Orehaul.Stages.Pieces;
+
+namespace Orehaul.UI.Debug;
+
+/// <summary>
+/// The hidden test panel: stage jumps, gold, a carrier boost, the four rare materials, a worker and
+/// ads off, with labels for the stats and the ore.
+/// </summary>
+public sealed class UIDebug : Component
+{
+    private const float MatDistance = 5f;
+
+    public Text TotalResource { get; private set; } = null!;
+
+    public Text TextPower { get; private set; } = null!;
+
+    public Text TextSpeed { get; private set; } = null!;
+
+    public Text TextCap { get; private set; } = null!;
+
+    public Text TextOreInfo { get; private set; } = null!;
+
+    /// <summary>Raised by <see cref="OnBoost"/>; the carrier listens to take its boosted values.</summary>
+    public static event Action? Boosted;
+
+    /// <summary>Raised by <see cref="OnAddWorker"/>; the worker center listens to hire one worker.</summary>
+    public static event Action? WorkerAdded;
+
+    public static UIDebug Create(GameObject parent) => UIDebugLayout.Build(parent);
+
+    protected override void OnStart() => SetStatInfo();
+
+    public static void OnStageLeft() => GamePlayManager.Instance?.PrevStage();
+
+    public static void OnStageRight() => GamePlayManager.Instance?.NextStage();
+
+    public static void OnAddGold()
+    {
+        var user = UserDataManager.Instance;
+        if (user is null)
+            return;
+        user.AddGold(10000);
+        UIManager.Instance?.GetUICommon.SetGoldAmount(user.Gold);
+    }
+
+    /// <summary>Carrier power 1000, move speeds 10; nothing is stored.</summary>
+    public static void OnBoost() => Boosted?.Invoke();
+
+    /// <summary>One piece of each rare material, 5 units from the player in a random direction, 5 units up.</summary>
+    public void OnAddMat()
+    {
+        var player = GamePlayManager.Instance?.GetMyPlayer;
+        var resources = ResourceManager.Instance;
+        if (!player.IsAlive() || resources is null)
+            return;
+        for (var type = ResourceType.Mineral_101; type <= ResourceType.Mineral_104; type++)
+        {
+            var template = resources.GetOrePiece(type);
+            if (template is null)
+                continue;
+            var degrees = GameConfigManager.Rng.Range(0, 360);
+            var rad = degrees * MathF.PI / 180f;
+            var at = player.Transform.Position + new Vector3(MathF.Sin(rad) * MatDistance, 0f, MathF.Cos(rad) * MatDistance);
+            Scene.Instantiate(template, at with { Y = 5f }, Quaternion.Identity);
+        }
+    }
+
+    public static void OnAddWorker() => WorkerAdded?.Invoke();
+
+    public static void OnAddOff()
+    {
+        if (GamePlayManager.Instance is { } play)
+            play.AdsOff = true;
+    }
+
+    public void OnClose() => GameObject.SetActive(false);
+
+    /// <summary>"Lv." + level + " " + the row's value, for each stat whose level has a table row.</summary>
+    public void SetStatInfo()
+    {
+        var user = UserDataManager.Instance;
+        var tables = TableDataManager.Instance;
+        if (user is null || tables is null)
+            return;
+        SetStat(TextPower, user.Data.PowerLv, tables.GetPlayerPower(user.Data.PowerLv)?.Param01);
+        SetStat(TextSpeed, user.Data.MoveSpeedLv, tables.GetPlayerMoveSpeed(user.Data.MoveSpeedLv)?.Param01);
+        SetStat(TextCap, user.Data.CapacityLv, tables.GetPlayerCapacity(user.Data.CapacityLv)?.Param01);
+    }
+
+    public void ShowResourceGet(int amount) => TotalResource.Content = amount.ToString(CultureInfo.InvariantCulture);
+
+    public void ShowOreInfo(string info) => TextOreInfo.Content = info;
+
+    internal void Attach(Text total, Text power, Text speed, Text cap, Text ore)
+    {
+        TotalResource = total;
+        TextPower = power;
+        TextSpeed = speed;
+        TextCap = cap;
+        TextOreInfo = ore;
+    }
+
+    private static void SetStat(Text label, int level, float? param)
+    {
+        if (param is not { } value)
+            return;
+        label.Content = "Lv." + level.ToString(CultureInfo.InvariantCulture) + " " + value.ToString(CultureInfo.InvariantCulture);
+    }
+}

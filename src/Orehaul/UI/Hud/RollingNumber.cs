@@ -1,0 +1,102 @@
+using System.Globalization;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Engine.UI;
+
+namespace Orehaul.UI.Hud;
+
+/// <summary>
+/// A number label that rolls to a new value over <see cref="DurinTime"/> seconds instead of
+/// jumping. A roll asked for while the label is hidden only records the value; the next roll
+/// starts from the last value that finished rolling.
+/// </summary>
+public sealed class RollingNumber : Component, IFrameUpdate
+{
+    private readonly List<Roll> rolls = [];
+    private Text? numberText;
+    private float currentValue;
+    private float nextValue;
+    private long shownInteger = long.MinValue;
+
+    /// <summary>Seconds a roll takes; default 1.</summary>
+    public float DurinTime { get; set; } = 1f;
+
+    /// <summary>Whether the number is shown with a leading "+".</summary>
+    public bool PlusText { get; private set; }
+
+    public float CurrentValue => currentValue;
+
+    public float NextValue => nextValue;
+
+    /// <summary>True while at least one roll runs.</summary>
+    public bool IsRolling => rolls.Count > 0;
+
+    private Text Label => numberText ??= GetComponent<Text>() ?? throw new InvalidOperationException("A rolling number needs a text label on its object.");
+
+    /// <summary>Turns on the "+" prefix.</summary>
+    public void SetPlus() => PlusText = true;
+
+    /// <summary>Rolls to <paramref name="next"/>; while hidden, only records it.</summary>
+    public void PlayToTime(float next)
+    {
+        nextValue = next;
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        rolls.Add(new Roll(nextValue, currentValue, MathF.Abs(currentValue - nextValue), DurinTime));
+    }
+
+    /// <summary>Shows <paramref name="value"/> at once, ending every roll.</summary>
+    public void SetNow(float value)
+    {
+        rolls.Clear();
+        currentValue = value;
+        nextValue = value;
+        Show(value);
+    }
+
+    public void OnUpdate()
+    {
+        var dt = Clock.DeltaTime;
+        for (var i = rolls.Count - 1; i >= 0; i--)
+        {
+            var roll = rolls[i];
+            var step = DurinTime > 0f ? roll.Distance * dt / DurinTime : float.MaxValue;
+            if (roll.Shown != nextValue)
+                roll.Shown = MathF.Abs(nextValue - roll.Shown) < step ? nextValue : roll.Shown + (MathF.Sign(nextValue - roll.Shown) * step);
+            Show(roll.Shown);
+            if (roll.TimeLeft < 0f)
+            {
+                currentValue = nextValue;
+                Show(roll.Target);
+                rolls.RemoveAt(i);
+                continue;
+            }
+
+            roll.TimeLeft -= dt;
+            rolls[i] = roll;
+        }
+    }
+
+    protected override void OnDisable() => rolls.Clear();
+
+    private void Show(float value)
+    {
+        var whole = (long)value;
+        if (whole == shownInteger && Label.Content.Length > 0)
+            return;
+        shownInteger = whole;
+        Label.Content = Format(whole, PlusText);
+    }
+
+    /// <summary>The number with thousands separators in the user's format, with "+" when asked.</summary>
+    public static string Format(long value, bool plus) =>
+        (plus ? "+" : "") + value.ToString("n0", CultureInfo.CurrentCulture);
+
+    private struct Roll(float target, float shown, float distance, float timeLeft)
+    {
+        public float Target = target;
+        public float Shown = shown;
+        public float Distance = distance;
+        public float TimeLeft = timeLeft;
+    }
+}

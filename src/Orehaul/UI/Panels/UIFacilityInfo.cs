@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.UI;
+
+namespace Orehaul.UI.Panels;
+
+/// <summary>
+/// The panel over a facility, in one of four modes: build (unlock price), worker hire, upgrade
+/// (price and the upgrade's values before and after) or spaceship (rocket material slots).
+/// </summary>
+public sealed class UIFacilityInfo : Component
+{
+    private UIFacilityInfoParts p = null!;
+
+    public FacilityUIType UiType { get; private set; }
+
+    /// <summary>The widgets of the panel.</summary>
+    public UIFacilityInfoParts Parts => p;
+
+    public UIResourceList ResourceList => p.ResourceList;
+
+    /// <summary>Makes a panel under <paramref name="parent"/>, shown in build mode.</summary>
+    public static UIFacilityInfo Create(GameObject parent)
+    {
+        var info = UIFacilityInfoLayout.Build(parent);
+        info.SetInfo(FacilityUIType.build);
+        return info;
+    }
+
+    internal void Attach(UIFacilityInfoParts parts) => p = parts;
+
+    /// <summary>The building's name over the panel.</summary>
+    public void SetName(string name) => p.TextName.Content = name;
+
+    public void SetInfo(FacilityUIType type)
+    {
+        UiType = type;
+        p.Build.SetActive(type == FacilityUIType.build);
+        p.WorkerHire.SetActive(type == FacilityUIType.workerHire);
+        p.Upgrade.SetActive(type == FacilityUIType.upgrade);
+        p.UpgradeDetail.SetActive(false);
+        p.SpaceShip.SetActive(type == FacilityUIType.spaceShip);
+        p.ResourceList.GameObject.SetActive(type != FacilityUIType.spaceShip);
+    }
+
+    /// <summary>Shows each line's outstanding amount, in order.</summary>
+    public void SetPriceInfo(IReadOnlyList<PriceInfo> priceList) => UpdatePriceInfo(priceList);
+
+    public void UpdatePriceInfo(IReadOnlyList<PriceInfo> priceList)
+    {
+        ArgumentNullException.ThrowIfNull(priceList);
+        for (var i = 0; i < priceList.Count; i++)
+            p.ResourceList.ShowResInfo(priceList[i].PriceType, priceList[i].Price - priceList[i].PriceAlready);
+    }
+
+    public void SetUpgardeInfo(UpgradeType upgradeType, float prev, float next)
+    {
+        if (ResourceIcons.For(upgradeType) is not { } icon)
+            return;
+        p.UpgradeIcon.Sprite = icon;
+        p.UpgradeDetailIcon.Sprite = icon;
+        p.UpgradePrevValue.Content = prev.ToString(CultureInfo.InvariantCulture);
+        p.UpgradeNextValue.Content = next.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Material slot i shows line i; slots without a line are hidden.</summary>
+    public void SetSpaceShipStep(IReadOnlyList<PriceInfo> priceList)
+    {
+        ArgumentNullException.ThrowIfNull(priceList);
+        for (var i = 0; i < p.SpaceShipRes.Length; i++)
+        {
+            var slot = p.SpaceShipRes[i];
+            slot.GameObject.SetActive(i < priceList.Count);
+            if (i < priceList.Count)
+                slot.SetInfo(priceList[i]);
+        }
+    }
+
+    public void ShowAlert(ResourceType type, int amount) => p.ResourceList.ShowAlert(type, amount);
+
+    /// <summary>Sizes the panel; in upgrade mode a panel near full size shows the detailed view.</summary>
+    public void SetScale(float scale)
+    {
+        Transform.LocalScale = new Vector3(scale, scale, scale);
+        if (UiType != FacilityUIType.upgrade)
+            return;
+        p.UpgradeDetail.SetActive(scale > 0.9f);
+        p.Upgrade.SetActive(scale <= 0.9f);
+    }
+
+    /// <summary>Places the panel's centre at a point of the canvas, for a panel that follows its building on screen.</summary>
+    public void SetCanvasPosition(Vector2 canvasPoint) => GetComponent<RectTransform>()!.SetCanvasPosition(canvasPoint);
+
+    public void ResetState() => p.ResourceList.ResetState();
+}

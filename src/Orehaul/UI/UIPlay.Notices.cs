@@ -1,0 +1,90 @@
+using System.Globalization;
+using Orehaul.Core.Flow;
+using Orehaul.UI.Panels;
+
+namespace Orehaul.UI;
+
+/// <summary>The play HUD's short-lived notices, hints and the facility panel pool.</summary>
+public sealed partial class UIPlay
+{
+    private const float DieAlarmTime = 2f;
+    private const float StageNameTime = 6f;
+
+    /// <summary>The death alarm, hidden again 2 s later.</summary>
+    public void ShowPlayerDie()
+    {
+        W.PlayerDieAlarm.SetActive(true);
+        Delay(DieAlarmTime, () => W.PlayerDieAlarm.SetActive(false));
+    }
+
+    /// <summary>The stage name panel, hidden again 6 s later.</summary>
+    public void ShowStageName(string name)
+    {
+        W.TextStageName.Content = name;
+        W.StageName.SetActive(true);
+        Delay(StageNameTime, () => W.StageName.SetActive(false));
+    }
+
+    public void ShowTutorialJoystick(bool show, float showTime) => ShowHint(W.TutorialJoystick, show, showTime);
+
+    public void ShowTutorialDrag(bool show, float showTime) => ShowHint(W.TutorialDrag, show, showTime);
+
+    public void ShowMagneticInfo(bool show) => W.MagneticInfo.SetActive(show);
+
+    /// <summary>The magnet countdown as minutes and seconds; hours are dropped.</summary>
+    public void SetMagneticTime(int time)
+    {
+        MagneticTime = time;
+        W.TextMagneticTime.Content = FormatMagneticTime(time);
+    }
+
+    /// <summary>"mm:ss" of <paramref name="time"/> seconds, hours dropped (185 is 03:05, 3725 is 02:05).</summary>
+    public static string FormatMagneticTime(int time)
+    {
+        var minutes = time % 3600 / 60;
+        var seconds = time % 60;
+        return minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + seconds.ToString("D2", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Lends a facility panel; when the pool is empty a fresh panel is made that is not taken back.</summary>
+    public UIFacilityInfo GetFacilityInfo()
+    {
+        if (facilityInfoUIList.Count > 0)
+        {
+            var ui = facilityInfoUIList[0];
+            facilityInfoUIList.RemoveAt(0);
+            facilityInfoUIAllocList.Add(ui);
+            return ui;
+        }
+
+        return NewPanel();
+    }
+
+    /// <summary>Takes a lent panel back: its price list reset, hidden, free again. Panels not lent by the pool are ignored.</summary>
+    public void ReturnFacilityInfo(UIFacilityInfo? ui)
+    {
+        if (ui is null || !facilityInfoUIAllocList.Remove(ui))
+            return;
+        ui.ResetState();
+        ui.GameObject.SetActive(false);
+        facilityInfoUIList.Add(ui);
+    }
+
+    public void ShowFacilityInfoUI(bool show) => W.FacilityInfoUIBase.SetActive(show);
+
+    private UIFacilityInfo NewPanel()
+    {
+        var panel = UIFacilityInfo.Create(W.FacilityInfoUIBase);
+        panel.GameObject.SetActive(false);
+        return panel;
+    }
+
+    private static void ShowHint(Engine.Objects.GameObject hint, bool show, float showTime)
+    {
+        hint.SetActive(show);
+        if (show)
+            Delay(showTime, () => hint.SetActive(false));
+    }
+
+    private static void Delay(float seconds, Action action) => GameManager.Instance?.Delay(seconds, action);
+}
