@@ -21,9 +21,10 @@ public static class ContentCheck
         try
         {
             // A throwaway reader: the check must not fill the scene's own tables.
-            new TableDataManager().LoadFrom(Path.Combine(contentFolder, TableDataManager.TablesFolderName));
-            StageLayoutReader.ReadFolder(Path.Combine(contentFolder, StageLayoutReader.FolderName));
-            return null;
+            var tables = new TableDataManager();
+            tables.LoadFrom(Path.Combine(contentFolder, TableDataManager.TablesFolderName));
+            var layouts = StageLayoutReader.ReadFolder(Path.Combine(contentFolder, StageLayoutReader.FolderName));
+            return StageLayoutTableCheck.Check(layouts, tables);
         }
         catch (Exception e) when (e is TableLoadException or StageLayoutException)
         {

@@ -50,7 +50,7 @@ public sealed class GameContent
             var name = StageTemplates.Name(layout.StageNo);
             stages.Add(scene.Resources.TryGet(name, out var known)
                 ? known
-                : scene.Resources.Register(StageTemplates.Create(layout, name + ".json", scene.Resources)));
+                : scene.Resources.Register(StageTemplates.Create(layout, layout.FileName.Length > 0 ? layout.FileName : name + ".json", scene.Resources)));
         }
 
         var content = new GameContent(catalog, layouts, stages);

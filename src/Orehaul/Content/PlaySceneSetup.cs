@@ -2,6 +2,7 @@ using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Content.Layouts;
 using Orehaul.Core.Flow;
+using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
@@ -50,6 +51,7 @@ public static class PlaySceneSetup
             return null;
         }
 
+        CheckAgainstTables(scene, content);
         var previous = Scene.Current;
         Scene.Current = scene;
         try
@@ -69,6 +71,27 @@ public static class PlaySceneSetup
         }
 
         return content;
+    }
+
+    // The tables load later in the start-up chain; a layout that disagrees with them stops it there.
+    private static void CheckAgainstTables(Scene scene, GameContent content)
+    {
+        if (scene.GetManager<TableDataManager>() is not { } tables)
+            return;
+        void Check()
+        {
+            if (StageLayoutTableCheck.Check(content.Layouts, tables) is not { } fault)
+                return;
+            if (scene.GetManager<GameManager>() is { } game)
+                game.FailStartup(fault);
+            else
+                scene.Log.Error(fault);
+        }
+
+        if (tables.IsLoaded)
+            Check();
+        else
+            tables.Loaded += Check;
     }
 
     private static Camera CreateCamera(Scene scene, Transform target)

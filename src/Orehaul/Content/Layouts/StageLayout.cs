@@ -1,8 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Orehaul.Content.Layouts;
 
 /// <summary>One stage as the level designers lay it out in content/stages/*.json.</summary>
 public sealed record StageLayout
 {
+    /// <summary>The file the layout was read from, as it is spelled on disk; errors name it.</summary>
+    [JsonIgnore]
+    public string FileName { get; init; } = "";
+
     /// <summary>The stage number the design tables use for this stage.</summary>
     public required int StageNo { get; init; }
 

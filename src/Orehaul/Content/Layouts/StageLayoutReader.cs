@@ -64,7 +64,7 @@ public static class StageLayoutReader
         if (layout is null)
             throw new StageLayoutException(file, "the file holds null instead of a layout");
         Check(layout, file);
-        return layout;
+        return layout with { FileName = file };
     }
 
     /// <summary>A world vector from a layout's three numbers.</summary>

@@ -29,6 +29,12 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
     /// <summary>The random source of the spawn rule; set it to the session's seeded source.</summary>
     public Random SpawnRandom { get; set; } = new();
 
+    /// <summary>Raised by <see cref="Load"/> once the tables have been read, before its completion runs: content that names table rows is checked then.</summary>
+    public event Action? Loaded;
+
+    /// <summary>The number of stage rows.</summary>
+    public int StageCount => tableStage.Data.Count;
+
     /// <summary>True once the tables have been read.</summary>
     public bool IsLoaded { get; private set; }
 
@@ -55,6 +61,7 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
         }
 
         LoadError = null;
+        Loaded?.Invoke();
         complete?.Invoke();
     }
 

@@ -9,7 +9,18 @@ public sealed class TableFacility
 
     public List<TableFacilityInfo> Data = [];
 
-    internal static TableFacility Read(string folder) => new() { Data = TableReader.Read<TableFacilityInfo>(folder, FileName, Resolve) };
+    internal static TableFacility Read(string folder)
+    {
+        var checks = new TableRowChecks();
+        return new()
+        {
+            Data = TableReader.Read<TableFacilityInfo>(folder, FileName, row =>
+            {
+                checks.Unique(row.Index, nameof(row.Index));
+                Resolve(row);
+            }, nameof(TableFacilityInfo.UnlockPrice01), nameof(TableFacilityInfo.UnlockPrice02), nameof(TableFacilityInfo.UnlockPrice03)),
+        };
+    }
 
     private static void Resolve(TableFacilityInfo row)
     {

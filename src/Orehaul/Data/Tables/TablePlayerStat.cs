@@ -19,7 +19,9 @@ public sealed class TablePlayerStat
     internal static TablePlayerStat Read(string folder)
     {
         var table = new TablePlayerStat();
-        foreach (var row in TableReader.Read<PlayerStatPowerRow>(folder, PowerFileName))
+        var levels = new TableRowChecks();
+        foreach (var row in TableReader.Read<PlayerStatPowerRow>(folder, PowerFileName, row => levels.NextLevel(row.Lv, nameof(row.Lv)),
+            nameof(PlayerStatPowerRow.Param01), nameof(PlayerStatPowerRow.Speed), nameof(PlayerStatPowerRow.Interval)))
             table.Power.Add(row.ToInfo());
         ReadLevels(folder, CapacityFileName, table.Capacity);
         ReadLevels(folder, MoveSpeedFileName, table.Movespeed);
@@ -29,7 +31,8 @@ public sealed class TablePlayerStat
 
     private static void ReadLevels(string folder, string file, List<TablePlayerStatInfo> levels)
     {
-        foreach (var row in TableReader.Read<PlayerStatRow>(folder, file))
+        var checks = new TableRowChecks();
+        foreach (var row in TableReader.Read<PlayerStatRow>(folder, file, row => checks.NextLevel(row.Lv, nameof(row.Lv)), nameof(PlayerStatRow.Param01)))
             levels.Add(row.ToInfo());
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CsvHelper;
 
 namespace Orehaul.Data.Tables;
@@ -13,9 +14,13 @@ internal static class TableReader
 
     /// <summary>
     /// Reads every row of <paramref name="file"/> under <paramref name="folder"/>; <paramref name="resolve"/>
-    /// fills the computed columns of each row. Any bad cell fails the whole file with its row and column.
+    /// fills the computed columns of each row and checks what spans rows. Any bad cell fails the
+    /// whole file with its row and column, and so does a file with a header but no rows. Float
+    /// cells must be finite numbers without a thousands separator, and the columns named in
+    /// <paramref name="notNegative"/> must not be negative.
     /// </summary>
-    public static List<T> Read<T>(string folder, string file, Action<T>? resolve = null)
+    public static List<T> Read<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties)] T>(
+        string folder, string file, Action<T>? resolve = null, params string[] notNegative)
     {
         var path = Path.Combine(folder, file);
         if (!File.Exists(path))
@@ -26,11 +31,13 @@ internal static class TableReader
         try
         {
             csv.ValidateHeader<T>();
+            var rules = new TableCellRules<T>(csv.Headers, notNegative);
             while (csv.Read())
             {
                 var row = csv.GetRecord<T>();
                 try
                 {
+                    rules.Check(csv, row);
                     resolve?.Invoke(row);
                 }
                 catch (TableCellException e)
@@ -53,6 +60,8 @@ internal static class TableReader
             throw new TableLoadException($"Table {file}, row {e.RecordNumber}, column {column}: {cause}", e);
         }
 
+        if (rows.Count == 0)
+            throw new TableLoadException($"Table {file}: the file has a header but no rows.");
         return rows;
     }
 

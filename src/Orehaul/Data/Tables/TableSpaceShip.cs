@@ -9,7 +9,12 @@ public sealed class TableSpaceShip
 
     public List<TableSpaceShipInfo> Data = [];
 
-    internal static TableSpaceShip Read(string folder) => new() { Data = TableReader.Read<TableSpaceShipInfo>(folder, FileName, Resolve) };
+    internal static TableSpaceShip Read(string folder) => new()
+    {
+        Data = TableReader.Read<TableSpaceShipInfo>(folder, FileName, Resolve,
+            nameof(TableSpaceShipInfo.Price01), nameof(TableSpaceShipInfo.Price02), nameof(TableSpaceShipInfo.Price03), nameof(TableSpaceShipInfo.Price04),
+            nameof(TableSpaceShipInfo.LastMeteorShowRate)),
+    };
 
     private static void Resolve(TableSpaceShipInfo row)
     {

@@ -12,7 +12,18 @@ public sealed class TableSpawn
 
     internal static TableSpawn Read(string folder) => new()
     {
-        Meteor = TableReader.Read<TableSpawnInfo>(folder, MeteorFileName),
-        Ore = TableReader.Read<TableSpawnInfo>(folder, OreFileName),
+        Meteor = ReadList(folder, MeteorFileName),
+        Ore = ReadList(folder, OreFileName),
     };
+
+    // The spawn rule tells rows apart by Index within a stage, to avoid choosing one twice in a row.
+    private static List<TableSpawnInfo> ReadList(string folder, string file)
+    {
+        var checks = new TableRowChecks();
+        return TableReader.Read<TableSpawnInfo>(folder, file, row =>
+        {
+            TableRowChecks.Range(row.AmountMin, row.AmountMax, nameof(row.AmountMin), nameof(row.AmountMax));
+            checks.Unique(row.Index, nameof(row.Index), row.StageNo, nameof(row.StageNo));
+        }, nameof(TableSpawnInfo.AmountMin), nameof(TableSpawnInfo.AmountMax), nameof(TableSpawnInfo.Rate));
+    }
 }

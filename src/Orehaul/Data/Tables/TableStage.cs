@@ -7,5 +7,11 @@ public sealed class TableStage
 
     public List<TableStageInfo> Data = [];
 
-    internal static TableStage Read(string folder) => new() { Data = TableReader.Read<TableStageInfo>(folder, FileName) };
+    internal static TableStage Read(string folder) => new()
+    {
+        Data = TableReader.Read<TableStageInfo>(folder, FileName, null,
+            nameof(TableStageInfo.InitWorkerAmount), nameof(TableStageInfo.MaxWorkerAmount), nameof(TableStageInfo.Mineral01ChangeRate),
+            nameof(TableStageInfo.Mineral02ChangeRate), nameof(TableStageInfo.Mineral03ChangeRate), nameof(TableStageInfo.Mineral04ChangeRate),
+            nameof(TableStageInfo.OreHPRate)),
+    };
 }

@@ -9,7 +9,18 @@ public sealed class TableUpgrade
 
     public List<TableUpgradeInfo> Data = [];
 
-    internal static TableUpgrade Read(string folder) => new() { Data = TableReader.Read<TableUpgradeInfo>(folder, FileName, Resolve) };
+    internal static TableUpgrade Read(string folder)
+    {
+        var checks = new TableRowChecks();
+        return new()
+        {
+            Data = TableReader.Read<TableUpgradeInfo>(folder, FileName, row =>
+            {
+                checks.Unique(row.Index, nameof(row.Index));
+                Resolve(row);
+            }, nameof(TableUpgradeInfo.Price01), nameof(TableUpgradeInfo.Price02), nameof(TableUpgradeInfo.Price03)),
+        };
+    }
 
     private static void Resolve(TableUpgradeInfo row)
     {

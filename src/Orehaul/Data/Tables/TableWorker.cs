@@ -7,5 +7,5 @@ public sealed class TableWorker
 
     public List<TableWorkerCenterInfo> Data = [];
 
-    internal static TableWorker Read(string folder) => new() { Data = TableReader.Read<TableWorkerCenterInfo>(folder, FileName) };
+    internal static TableWorker Read(string folder) => new() { Data = TableReader.Read<TableWorkerCenterInfo>(folder, FileName, null, nameof(TableWorkerCenterInfo.Progress)) };
 }
