@@ -134,8 +134,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         if (!StageLoadLobby)
         {
             Stages?.LoadStage(CurrentStageNo);
-            ShownStageNo = GetShownStageNo(CurrentStageNo, User?.StageNoLoop ?? 0);
-            Hud?.SetStageNo(ShownStageNo);
+            Hud?.SetStageNo(GetShownStageNo(CurrentStageNo, User?.StageNoLoop ?? 0));
         }
 
         startPlay = true;
