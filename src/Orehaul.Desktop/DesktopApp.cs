@@ -19,6 +19,10 @@ internal sealed class DesktopApp : IDisposable
     private const int BenchWarmupFrames = 30;
     private const double BenchSeconds = 4.0;
 
+    // Past the designed start-up waits and the stage's first second, so that the log sees play.
+    private const double SettleSeconds = 5.0;
+    private const double BenchSettleSeconds = 1.0;
+
     private readonly LaunchOptions options;
     private readonly RealTimeHost host;
     private readonly SceneRenderer renderer = new();
@@ -27,6 +31,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly DesktopInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly DesktopHaptics haptics;
+    private readonly FrameTimeLog frameTimes;
     private bool paused;
     private bool everFocused;
     private int width;
@@ -36,6 +41,7 @@ internal sealed class DesktopApp : IDisposable
     {
         this.options = options;
         overlay = new DebugOverlay(options.DebugTools || options.BenchRender);
+        frameTimes = new FrameTimeLog(options.BenchRender ? BenchSettleSeconds : SettleSeconds);
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
         input = new DesktopInput(new UiRouterPointer());
         var display = new RaylibDisplaySettings { FrameCap = options.MaxFps ?? (options.BenchRender ? 0 : null) };
@@ -127,6 +133,7 @@ internal sealed class DesktopApp : IDisposable
             var workEnd = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
             overlay.Count(clock.Elapsed.TotalSeconds, workEnd - workStart, renderer.InstancesDrawn, renderer.DrawCalls);
+            frameTimes.FrameEnded(clock.Elapsed.TotalSeconds, renderer.InstancesDrawn, renderer.DrawCalls);
             if (options.BenchRender && frames == BenchWarmupFrames)
                 benchStart = clock.Elapsed.TotalSeconds;
             if (benchDone)
@@ -143,6 +150,8 @@ internal sealed class DesktopApp : IDisposable
                 break;
         }
 
+        if (options.DebugTools || options.BenchRender)
+            frameTimes.Print(Console.Out, width, height);
         SceneSetup.Quit(host);
         return exit;
     }

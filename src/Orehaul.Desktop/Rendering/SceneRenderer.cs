@@ -10,9 +10,10 @@ using RayMaterial = Raylib_cs.Material;
 namespace Orehaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene through its main camera: sky gradient, opaque meshes batched by shape and
-/// material layer with instancing, blob shadows, rings, lines and trails, then the transparent
-/// meshes far to near and the particles. Nothing here allocates once the batches have grown.
+/// Draws a scene through its main camera: opaque meshes batched by shape and material layer with
+/// instancing (the large ones last), the sky where nothing covers it, blob shadows, rings, lines
+/// and trails, then the transparent meshes far to near and the particles, all culled to the view.
+/// Nothing here allocates once the batches have grown.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,15 +23,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowReach = 40f;
     private const int AllLayers = -1;
 
+    // Shapes this large (the ground, the walls) are drawn after everything else that is opaque:
+    // what stands on them is already in the depth buffer, so software GL skips shading those pixels.
+    private const float BackdropRadius = 12f;
+
     private readonly MeshLibrary meshes = new();
     private readonly Shader litShader;
     private readonly Shader blobShader;
     private readonly RayMaterial litMaterial;
     private readonly RayMaterial blobMaterial;
     private readonly InstanceBatch[] opaque = new InstanceBatch[MeshLibrary.KindCount * MaxLayers];
+    private readonly InstanceBatch[] backdrop = new InstanceBatch[MeshLibrary.KindCount * MaxLayers];
     private readonly InstanceBatch shadows = new();
     private readonly InstanceBatch particles = new();
-    private readonly InstanceBatch single = new();
+    private readonly InstanceBatch blended = new();
     private readonly List<TransparentItem> transparent = [];
     private readonly int locLightDir;
     private readonly int locLightColor;
@@ -59,7 +65,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         locViewPos = Raylib.GetShaderLocation(litShader, "viewPos");
         locGlow = Raylib.GetShaderLocation(litShader, "glow");
         for (var i = 0; i < opaque.Length; i++)
+        {
             opaque[i] = new InstanceBatch();
+            backdrop[i] = new InstanceBatch();
+        }
     }
 
     /// <summary>An offset added to the camera's position for this frame only (the haptic shake).</summary>
@@ -79,9 +88,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sky = SkySettings.Find(scene);
         var cam = Camera.GetMain(scene);
         Raylib.ClearBackground(RaylibSpace.Color(cam?.ClearColor ?? sky.HorizonColor));
-        DrawSky(sky, cam, width, height);
         if (cam is null)
+        {
+            SkyDrawer.DrawFlat(sky, width, height);
             return;
+        }
 
         var camPos = cam.Transform.Position + CameraOffset;
         var camRot = cam.Transform.Rotation;
@@ -99,7 +110,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetLighting(sky, camPos);
         Collect(scene, sky);
-        DrawOpaque();
+        DrawOpaque(opaque);
+        DrawOpaque(backdrop);
+        SkyDrawer.DrawBehind(sky, cam, camPos, camRot, width, height);
         DrawFlat(scene, camPos);
         DrawTransparent();
         DrawParticles(scene);
@@ -120,37 +133,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return shader;
     }
 
-    /// <summary>
-    /// The sky gradient follows the real horizon: the horizon colour at the screen height where the
-    /// camera's level forward direction lands, fading to the top colour above it.
-    /// </summary>
-    private static void DrawSky(SkySettings sky, Camera? cam, int width, int height)
-    {
-        var top = RaylibSpace.Color(sky.TopColor);
-        var horizon = RaylibSpace.Color(sky.HorizonColor);
-        var horizonY = (float)height;
-        if (cam is not null)
-        {
-            var forward = cam.Transform.Forward;
-            var level = new Vector3(forward.X, 0f, forward.Z);
-            if (level.LengthSquared() > 1e-6f)
-            {
-                var far = cam.Transform.Position + (Vector3.Normalize(level) * 1000f);
-                var screen = cam.WorldToScreenPoint(far, new Vector2(width, height));
-                if (screen.Z > 0f)
-                    horizonY = Math.Clamp(screen.Y, 0f, height);
-            }
-        }
-
-        var band = height * 0.7f;
-        var bandTop = horizonY - band;
-        if (bandTop > 0f)
-            Raylib.DrawRectangle(0, 0, width, (int)MathF.Ceiling(bandTop), top);
-        Raylib.DrawRectangleGradientV(0, (int)bandTop, width, (int)band + 1, top, horizon);
-        if (horizonY < height)
-            Raylib.DrawRectangle(0, (int)horizonY, width, height - (int)horizonY, horizon);
-    }
-
     private void SetLighting(SkySettings sky, Vector3 camPos)
     {
         var dir = RaylibSpace.Point(Vector3.Normalize(sky.LightDirection));
@@ -166,7 +148,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void Collect(Scene scene, SkySettings sky)
     {
         for (var i = 0; i < opaque.Length; i++)
+        {
             opaque[i].Clear();
+            backdrop[i].Clear();
+        }
+
         shadows.Clear();
         transparent.Clear();
         var set = scene.GetSet<MeshRenderer>();
@@ -181,9 +167,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var centre = world.Translation;
             if (r.CastsBlobShadow)
                 AddShadow(scene, sky, r, centre, scale);
-            if (!frustum.Visible(centre, meshes.BoundingRadius(r.Mesh) * maxScale))
+            var radius = meshes.BoundingRadius(r.Mesh) * maxScale;
+            if (!frustum.Visible(centre, radius))
                 continue;
-            var full = meshes.Fix(r.Mesh) * world;
+            var solid = radius > BackdropRadius ? backdrop : opaque;
+            var full = world;
             var mats = r.Materials;
             for (var m = 0; m < mats.Count; m++)
             {
@@ -195,7 +183,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 else
                 {
-                    opaque[((int)r.Mesh * MaxLayers) + Math.Min(m, MaxLayers - 1)].Add(RaylibSpace.Instance(full, material.Color));
+                    solid[((int)r.Mesh * MaxLayers) + Math.Min(m, MaxLayers - 1)].Add(RaylibSpace.Instance(full, material.Color));
                 }
             }
         }
@@ -224,12 +212,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows.Add(RaylibSpace.Instance(m, new EngineColor(0.05f, 0.06f, 0.1f, sky.ShadowStrength * fade)));
     }
 
-    private void DrawOpaque()
+    private void DrawOpaque(InstanceBatch[] batches)
     {
         for (var layer = 0; layer < MaxLayers; layer++)
         {
             for (var kind = 0; kind < MeshLibrary.KindCount; kind++)
-                Flush(opaque[(kind * MaxLayers) + layer], (EngineMesh)kind, litMaterial);
+                Flush(batches[(kind * MaxLayers) + layer], (EngineMesh)kind, litMaterial);
         }
     }
 
@@ -241,32 +229,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var rings = scene.GetSet<WorldRing>();
         for (var i = 0; i < rings.Count; i++)
-            StripDrawer.Ring(rings[i]);
+            StripDrawer.Ring(rings[i], frustum);
         var lines = scene.GetSet<LineRenderer>();
         for (var i = 0; i < lines.Count; i++)
-            StripDrawer.Line(lines[i], eye);
+            StripDrawer.Line(lines[i], eye, frustum);
         var trails = scene.GetSet<TrailRenderer>();
         for (var i = 0; i < trails.Count; i++)
-            StripDrawer.Trail(trails[i], eye);
+            StripDrawer.Trail(trails[i], eye, frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// Far to near; neighbours in that order that share a mesh go in one instanced call, which
+    /// draws its instances in order and so blends exactly as separate calls would.
+    /// </summary>
     private void DrawTransparent()
     {
         if (transparent.Count == 0)
             return;
         transparent.Sort(TransparentItem.FarToNear);
         Rlgl.DisableDepthMask();
+        blended.Clear();
+        var mesh = transparent[0].Mesh;
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
-            single.Clear();
-            single.Add(RaylibSpace.Instance(item.World, item.Color));
-            Flush(single, item.Mesh, litMaterial);
+            if (item.Mesh != mesh)
+            {
+                Flush(blended, mesh, litMaterial);
+                blended.Clear();
+                mesh = item.Mesh;
+            }
+
+            blended.Add(RaylibSpace.Instance(item.World, item.Color));
         }
 
+        Flush(blended, mesh, litMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }

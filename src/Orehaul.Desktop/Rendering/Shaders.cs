@@ -22,7 +22,11 @@ internal static class Shaders
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = normalize(transpose(inverse(mat3(m))) * vertexNormal);
+            // The cofactor matrix is the inverse transpose up to the determinant, whose size the
+            // normalize removes; only its sign is kept, for mirrored instances.
+            mat3 a = mat3(m);
+            mat3 cofactor = mat3(cross(a[1], a[2]), cross(a[2], a[0]), cross(a[0], a[1]));
+            fragNormal = normalize(cofactor * vertexNormal) * sign(dot(a[0], cofactor[0]));
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }

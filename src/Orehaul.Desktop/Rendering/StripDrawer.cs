@@ -7,16 +7,28 @@ namespace Orehaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws the flat, unlit shapes (lines, trails and world rings) as triangles in rlgl's immediate
-/// batch. Positions are world space and are mirrored into raylib space here.
+/// batch. Positions are world space and are mirrored into raylib space here. Shapes wholly outside
+/// the view are skipped.
 /// </summary>
 internal static class StripDrawer
 {
     private const float RingLift = 0.03f;
 
-    public static void Line(LineRenderer line, Vector3 eye)
+    public static void Line(LineRenderer line, Vector3 eye, in ViewFrustum frustum)
     {
         var n = line.PositionCount;
         if (n < 2)
+            return;
+        var min = line.GetWorldPosition(0);
+        var max = min;
+        for (var i = 1; i < n; i++)
+        {
+            var p = line.GetWorldPosition(i);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        if (!Visible(min, max, line.Width, frustum))
             return;
         var half = line.Width * 0.5f;
         var prev = line.GetWorldPosition(0);
@@ -32,12 +44,23 @@ internal static class StripDrawer
         }
     }
 
-    public static void Trail(TrailRenderer trail, Vector3 eye)
+    public static void Trail(TrailRenderer trail, Vector3 eye, in ViewFrustum frustum)
     {
         var n = trail.PointCount;
         if (n == 0)
             return;
         var head = trail.Transform.Position;
+        var min = head;
+        var max = head;
+        for (var i = 0; i < n; i++)
+        {
+            var p = trail.GetPoint(i).Position;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        if (!Visible(min, max, trail.Width, frustum))
+            return;
         var total = n + 1;
         var prev = trail.GetPoint(0).Position;
         var prevT = 0f;
@@ -56,10 +79,14 @@ internal static class StripDrawer
         }
     }
 
-    public static void Ring(WorldRing ring)
+    public static void Ring(WorldRing ring, in ViewFrustum frustum)
     {
         var arc = ring.ArcDegrees;
         if (arc <= 0.01f)
+            return;
+        var scale = ring.Transform.LossyScale;
+        var reach = (ring.Radius + ring.Width) * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        if (!frustum.Visible(ring.Transform.Position, reach))
             return;
         var m = ring.Transform.LocalToWorldMatrix;
         var inner = MathF.Max(0f, ring.Radius - (ring.Width * 0.5f));
@@ -80,6 +107,9 @@ internal static class StripDrawer
                 color);
         }
     }
+
+    private static bool Visible(Vector3 min, Vector3 max, float width, in ViewFrustum frustum) =>
+        frustum.Visible((min + max) * 0.5f, (Vector3.Distance(min, max) * 0.5f) + width);
 
     private static Vector3 Side(Vector3 p, Vector3 tangent, Vector3 eye)
     {
