@@ -5,12 +5,10 @@ namespace Orehaul.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : SceneTest
 {
-    private readonly ListLog log = new();
     private readonly Animator animator;
 
     public AnimatorTests()
     {
-        Scene.Log = log;
         animator = Make("actor").AddComponent<Animator>();
         animator.AddState("Idle", 1f, loop: true);
         animator.AddState("Wait", 2f, loop: true);
@@ -64,7 +62,7 @@ public sealed class AnimatorTests : SceneTest
         animator.Play("Unlock");
         Assert.Equal("Idle", animator.GetCurrentStateName());
         Assert.Equal(0.25f, animator.GetStateTime(), 4);
-        Assert.Contains(log.Errors, e => e.Contains("\"Unlock\"", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.Contains("\"Unlock\"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -101,7 +99,7 @@ public sealed class AnimatorTests : SceneTest
         animator.SetLayerWeight(5, 1f);
         animator.Play("Idle", 5);
         Assert.Equal(0f, animator.GetLayerWeight(5));
-        Assert.Equal(2, log.Errors.Count);
+        Assert.Equal(2, Log.Errors.Count);
     }
 
     [Fact]

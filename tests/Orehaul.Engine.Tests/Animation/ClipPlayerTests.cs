@@ -7,7 +7,6 @@ namespace Orehaul.Engine.Tests.Animation;
 
 public sealed class ClipPlayerTests : SceneTest
 {
-    private readonly ListLog log = new();
     private readonly GameObject ship;
     private readonly Transform body;
     private readonly Transform flame;
@@ -15,7 +14,6 @@ public sealed class ClipPlayerTests : SceneTest
 
     public ClipPlayerTests()
     {
-        Scene.Log = log;
         ship = Make("ship");
         body = ship.CreateChild("Body").Transform;
         flame = new GameObject(Scene, "Flame", body).Transform;
@@ -177,9 +175,9 @@ public sealed class ClipPlayerTests : SceneTest
         Step(1, 2f);
         player.Play();
         Step(1, 2f);
-        Assert.Equal(3, log.Errors.Count);
-        Assert.Contains(log.Errors, e => e.Contains("\"ShowPlayer\"", StringComparison.Ordinal));
-        Assert.Contains(log.Errors, e => e.Contains("\"Missing\"", StringComparison.Ordinal));
+        Assert.Equal(3, Log.Errors.Count);
+        Assert.Contains(Log.Errors, e => e.Contains("\"ShowPlayer\"", StringComparison.Ordinal));
+        Assert.Contains(Log.Errors, e => e.Contains("\"Missing\"", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -254,7 +254,7 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.SetInt("a", 8);
         prefs.Save();
         prefs.Save();
-        Assert.Equal(2, log.Errors.Count());
+        Assert.Equal(2, log.Errors.Count);
         Assert.Equal(2, started);
     }
 

@@ -14,13 +14,12 @@ namespace Orehaul.Tests.Content;
 /// Base of content tests: the shipped tables and stage layouts registered in a fresh scene with
 /// 0.02 s frames, the deterministic solver, a seeded gameplay random source and a private save folder.
 /// </summary>
-public abstract class ContentTest : SceneTest, IDisposable
+public abstract class ContentTest : SceneTest
 {
     protected const float Dt = 0.02f;
 
     protected ContentTest()
     {
-        SaveFolder = Path.Combine(Path.GetTempPath(), "orehaul-content-" + Guid.NewGuid().ToString("N"));
         Host.FrameDelta = Dt;
         Scene.Current = Scene;
         Scene.Services.SaveFolder = SaveFolder;
@@ -35,7 +34,7 @@ public abstract class ContentTest : SceneTest, IDisposable
 
     public static string StagesPath => Path.Combine(AppContext.BaseDirectory, "content", "stages");
 
-    protected string SaveFolder { get; }
+    protected string SaveFolder => Temp.Path;
 
     protected TableDataManager Tables { get; }
 
@@ -44,13 +43,6 @@ public abstract class ContentTest : SceneTest, IDisposable
     protected StageManager Stages => StageManager.Instance!;
 
     protected UserDataManager Users => UserDataManager.Instance!;
-
-    public virtual void Dispose()
-    {
-        if (Directory.Exists(SaveFolder))
-            Directory.Delete(SaveFolder, recursive: true);
-        GC.SuppressFinalize(this);
-    }
 
     protected void Frames(int frames) => Step(frames, Dt);
 

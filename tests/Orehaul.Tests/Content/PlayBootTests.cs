@@ -6,14 +6,13 @@ using Orehaul.Stages;
 namespace Orehaul.Tests.Content;
 
 /// <summary>A new player's boot goes straight into stage 1 with the carrier at its start, followed by the camera, and spawning running.</summary>
-public sealed class PlayBootTests : SceneTest, IDisposable
+public sealed class PlayBootTests : SceneTest
 {
-    private readonly string saveFolder = Path.Combine(Path.GetTempPath(), "orehaul-boot-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void NewPlayerBootsIntoTheFirstStage()
     {
-        Scene.Services.SaveFolder = saveFolder;
+        Scene.Services.SaveFolder = Temp.Path;
         GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 11 });
         PlaySceneSetup.Build(Scene);
         var play = GamePlayManager.Instance!;
@@ -32,10 +31,10 @@ public sealed class PlayBootTests : SceneTest, IDisposable
     [Fact]
     public void ABrokenStageLayoutStopsTheStartUpWithItsMessage()
     {
-        var content = Path.Combine(saveFolder, "content");
+        var content = Path.Combine(Temp.Path, "content");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
         File.WriteAllText(Path.Combine(content, "stages", "stage02.json"), "{ \"stageNo\": ");
-        Scene.Services.SaveFolder = saveFolder;
+        Scene.Services.SaveFolder = Temp.Path;
         Scene.Services.ContentFolder = content;
         GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 11 });
 
@@ -57,10 +56,4 @@ public sealed class PlayBootTests : SceneTest, IDisposable
             File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(saveFolder))
-            Directory.Delete(saveFolder, recursive: true);
-        GC.SuppressFinalize(this);
-    }
 }

@@ -6,17 +6,17 @@ namespace Orehaul.Tests.Core;
 public sealed class GameSettingsTests : IDisposable
 {
     private const string OtherKey = "0123456789abcdef0123456789ABCDEF";
-    private readonly string folder = Directory.CreateTempSubdirectory("orehaul-settings-").FullName;
+    private readonly TempFolder folder = new();
     private readonly RecordingLog log = new();
     private readonly Dictionary<string, string> env = [];
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private GameSettings Load(string? fileText = null)
     {
         if (fileText is not null)
-            File.WriteAllText(Path.Combine(folder, GameSettings.FileName), fileText);
-        return GameSettings.Load(folder, name => env.GetValueOrDefault(name), log);
+            File.WriteAllText(folder.File(GameSettings.FileName), fileText);
+        return GameSettings.Load(folder.Path, name => env.GetValueOrDefault(name), log);
     }
 
     [Fact]

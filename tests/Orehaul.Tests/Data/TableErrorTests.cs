@@ -2,11 +2,16 @@ using Orehaul.Data.Tables;
 
 namespace Orehaul.Tests.Data;
 
-public sealed class TableErrorTests : SceneTest, IDisposable
+public sealed class TableErrorTests : SceneTest
 {
     private readonly TableFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            folder.Dispose();
+        base.Dispose(disposing);
+    }
 
     [Theory]
     [InlineData(TableFacility.FileName, "Index,StageNo,Name,Icon,UnlockRes01,UnlockPrice01,UnlockRes02,UnlockPrice02,UnlockRes03,UnlockPrice03,OpenConditionFacility",

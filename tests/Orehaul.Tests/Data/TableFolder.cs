@@ -5,9 +5,11 @@ namespace Orehaul.Tests.Data;
 /// <summary>A temporary copy of the shipped tables in which single files can be replaced.</summary>
 public sealed class TableFolder : IDisposable
 {
+    private readonly TempFolder content = new();
+
     public TableFolder()
     {
-        ContentPath = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "orehaul-content-" + Guid.NewGuid().ToString("N"));
+        ContentPath = content.Path;
         Path = System.IO.Path.Combine(ContentPath, TableDataManager.TablesFolderName);
         Directory.CreateDirectory(Path);
         foreach (var file in Directory.GetFiles(ShippedPath, "*.csv"))
@@ -28,5 +30,5 @@ public sealed class TableFolder : IDisposable
         return this;
     }
 
-    public void Dispose() => Directory.Delete(ContentPath, recursive: true);
+    public void Dispose() => content.Dispose();
 }

@@ -3,7 +3,7 @@ using Orehaul.Data.Tables;
 
 namespace Orehaul.Tests.Data;
 
-public sealed class TableLookupTests : SceneTest, IDisposable
+public sealed class TableLookupTests : SceneTest
 {
     private const string SpawnHeader = "StageNo,Index,Template,AmountMin,AmountMax,Rate";
     private readonly TableFolder folder = new();
@@ -17,7 +17,12 @@ public sealed class TableLookupTests : SceneTest, IDisposable
         tables.LoadFrom(folder.Path);
     }
 
-    public void Dispose() => folder.Dispose();
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            folder.Dispose();
+        base.Dispose(disposing);
+    }
 
     [Fact]
     public void StageLookupsOutOfRangeAnswerNothing()

@@ -2,17 +2,9 @@ using Orehaul.Data.Save;
 
 namespace Orehaul.Tests.Data;
 
-public sealed class UtileFileTests : SceneTest, IDisposable
+public sealed class UtileFileTests : SceneTest
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "orehaul-save-" + Guid.NewGuid().ToString("N"));
-
-    public UtileFileTests() => Scene.Services.SaveFolder = folder;
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
-    }
+    public UtileFileTests() => Scene.Services.SaveFolder = Temp.Path;
 
     [Fact]
     public void FilesLiveInTheSaveFolder()
@@ -20,9 +12,9 @@ public sealed class UtileFileTests : SceneTest, IDisposable
         UtileFile.WriteStringToFile("1,2\n", "3.txt", FileMode.Append);
         UtileFile.WriteStringToFile("1,3\n", "3.txt", FileMode.Append);
 
-        Assert.Equal(Path.Combine(folder, "3.txt"), UtileFile.GetDocumentsPath("3.txt"));
+        Assert.Equal(Path.Combine(Temp.Path, "3.txt"), UtileFile.GetDocumentsPath("3.txt"));
         Assert.Equal("1,2\n1,3\n", UtileFile.ReadStringFromFile("3.txt"));
-        Assert.Equal((byte)'1', File.ReadAllBytes(Path.Combine(folder, "3.txt"))[0]);
+        Assert.Equal((byte)'1', File.ReadAllBytes(Path.Combine(Temp.Path, "3.txt"))[0]);
         UtileFile.DeleteFile("3.txt");
         Assert.Null(UtileFile.ReadStringFromFile("3.txt"));
     }
@@ -32,6 +24,6 @@ public sealed class UtileFileTests : SceneTest, IDisposable
     {
         Assert.Null(UtileFile.ReadStringFromFile("9.txt"));
         UtileFile.DeleteFile("9.txt");
-        Assert.False(File.Exists(Path.Combine(folder, "9.txt")));
+        Assert.False(File.Exists(Path.Combine(Temp.Path, "9.txt")));
     }
 }

@@ -1,8 +1,5 @@
 using System.Text.Json;
 using Orehaul.Core.Flow;
-using Orehaul.Engine.Hosting;
-using Orehaul.Engine.Platform;
-using Orehaul.Engine.Platform.Preferences;
 using Orehaul.Engine.Scenes;
 using Orehaul.Platform;
 using Orehaul.Platform.Ads;
@@ -11,33 +8,21 @@ using Orehaul.Platform.Analytics;
 namespace Orehaul.Tests.Flow;
 
 /// <summary>
-/// Base of the game-flow and services scene tests: a headless host at 60 fps on a manual clock,
-/// callback errors failing the test, in-memory preferences, a recording log, a manual device clock
-/// and a save folder of its own.
+/// Base of the game-flow and services scene tests: the shared scene test at 60 fps with a manual
+/// device clock, a save folder of its own and the local SDK stand-ins.
 /// </summary>
-public abstract class FlowSceneTest : IDisposable
+public abstract class FlowSceneTest : SceneTest
 {
     protected const float Frame = 1f / 60f;
 
     protected FlowSceneTest()
-    {
-        Host = new HeadlessHost { FrameDelta = Frame };
-        Scene.RethrowCallbackErrors = true;
-        SaveFolder = Path.Combine(Path.GetTempPath(), "orehaul-tests-" + Guid.NewGuid().ToString("N"));
-        Scene.Services = new PlatformServices { Preferences = Preferences, Log = Log, SaveFolder = SaveFolder };
-    }
-
-    protected HeadlessHost Host { get; }
-
-    protected Scene Scene => Host.Scene;
-
-    protected LineLog Log { get; } = new();
-
-    protected MemoryPreferences Preferences { get; } = new();
+        : base(Frame) => Scene.Services.SaveFolder = SaveFolder;
 
     protected ManualSystemClock SystemClock { get; } = new();
 
-    protected string SaveFolder { get; }
+    protected string SaveFolder => Temp.Path;
+
+    protected override int DefaultMaxFrames => 6000;
 
     protected string EventFile => Path.Combine(SaveFolder, AnalyticsEventFile.FileName);
 
@@ -62,12 +47,8 @@ public abstract class FlowSceneTest : IDisposable
         return Platform;
     }
 
-    protected void Step(int frames = 1) => Host.Step(frames);
-
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
     protected void Run(double seconds) => Host.Step((int)Math.Ceiling(seconds / Frame - 1e-6));
-
-    protected bool RunUntil(Func<bool> condition, int maxFrames = 6000) => Host.RunUntil(condition, maxFrames);
 
     protected string[] EventLines() => File.Exists(EventFile) ? File.ReadAllLines(EventFile) : [];
 
@@ -88,12 +69,5 @@ public abstract class FlowSceneTest : IDisposable
         }
 
         return found;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(SaveFolder))
-            Directory.Delete(SaveFolder, recursive: true);
-        GC.SuppressFinalize(this);
     }
 }

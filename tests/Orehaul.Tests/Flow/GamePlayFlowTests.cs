@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Core.Flow;
-using Orehaul.Engine.Platform;
 using Orehaul.Stages;
 using Orehaul.Stages.Blocks;
 using Orehaul.Tests.Stages;

@@ -37,7 +37,7 @@ public sealed class StartupTests : FlowSceneTest
         BootWithPlay(new LocalAdSettings { InitDelay = 5f });
         Assert.True(UIManager.Instance!.IsLoadingShown);
         Assert.False(UIManager.Instance.IsLobbyShown);
-        Assert.Equal("GameManager OnGameStart", Log.Lines[0]);
+        Assert.Equal("I GameManager OnGameStart", Log.Lines[0]);
         Run(4.9);
         Assert.Equal(GameManagerStartupState.WaitingForAds, Game.StartupState);
         Assert.Equal(0f, Loading.FillAmount);
@@ -72,7 +72,7 @@ public sealed class StartupTests : FlowSceneTest
             "Second analytics SDK started",
             "GameManager LoadComplete",
         ];
-        var at = Array.ConvertAll(order, o => Log.Lines.FindIndex(l => l.StartsWith(o, StringComparison.Ordinal)));
+        var at = Array.ConvertAll(order, o => Log.Lines.FindIndex(l => l.StartsWith("I " + o, StringComparison.Ordinal)));
         Assert.DoesNotContain(-1, at);
         Assert.Equal(at.Order(), at);
     }
@@ -142,8 +142,8 @@ public sealed class StartupTests : FlowSceneTest
         Run(2.0);
         Assert.Equal(2, completions);
         Assert.Equal(0, ownCallback);
-        Assert.Equal(1, Log.Lines.Count(l => l.StartsWith("Attribution SDK started", StringComparison.Ordinal)));
-        Assert.Equal(2, Log.Lines.Count(l => l == "Analytics: analytics SDK initialised"));
+        Assert.Equal(1, Log.Infos.Count(l => l.StartsWith("Attribution SDK started", StringComparison.Ordinal)));
+        Assert.Equal(2, Log.Infos.Count(l => l == "Analytics: analytics SDK initialised"));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class StartupTests : FlowSceneTest
         Assert.Equal(GameManagerStartupState.Failed, Game.StartupState);
         Assert.Equal(0.2f, Loading.FillAmount, 4);
         Assert.Empty(play!.Calls);
-        Assert.True(Log.Contains("ERROR TableDataManager"));
+        Assert.True(Log.Contains("E TableDataManager"));
         var reason = Assert.Single(failures);
         Assert.Contains("Stage.csv", reason, StringComparison.Ordinal);
         Assert.Equal(reason, Game.StartupError);

@@ -22,7 +22,7 @@ public sealed class TimeManagerTests : FlowSceneTest
         Run(2.4);
         Assert.Equal(127.4, Clock.GetGameTime(), 3);
         Assert.Equal(127, Preferences.GetInt(TimeManager.GameTimeKey));
-        Assert.Equal(2, Preferences.SaveCount);
+        Assert.Equal(2, Preferences.FlushCount);
     }
 
     [Fact]
@@ -31,10 +31,10 @@ public sealed class TimeManagerTests : FlowSceneTest
         Preferences.SetInt(TimeManager.GameTimeKey, 10);
         Clock.StartTimer();
         Run(0.9);
-        Assert.Equal(0, Preferences.SaveCount);
+        Assert.Equal(0, Preferences.FlushCount);
         Run(0.1);
         Assert.Equal(11, Preferences.GetInt(TimeManager.GameTimeKey));
-        Assert.Equal(1, Preferences.SaveCount);
+        Assert.Equal(1, Preferences.FlushCount);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class AnalyticsTests : FlowSceneTest
         hub.Initialize(true, () => continued++);
         ((LocalAnalyticsSdk)Platform.Analytics).AnswerConsent(status);
         Assert.Equal(2, continued);
-        Assert.Equal(2, Log.Lines.Count(l => l == "Analytics: analytics SDK initialised"));
+        Assert.Equal(2, Log.Infos.Count(l => l == "Analytics: analytics SDK initialised"));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ namespace Orehaul.Tests.Stages;
 /// source, loaded progress and tables (stage 1 at hit-point rate 1, a step-0 rocket row whose last
 /// meteor shows at 50 %), a private save folder for block files, and builders of small templates.
 /// </summary>
-public abstract class StageTest : SceneTest, IDisposable
+public abstract class StageTest : SceneTest
 {
     protected const float Dt = 0.02f;
     protected const string LastMeteorName = "LastMeteor";
@@ -27,7 +27,6 @@ public abstract class StageTest : SceneTest, IDisposable
 
     protected StageTest()
     {
-        SaveFolder = Path.Combine(Path.GetTempPath(), "orehaul-stage-" + Guid.NewGuid().ToString("N"));
         tables = new TableFolder()
             .With("Stage.csv",
                 "StageNo,Name,InitWorkerAmount,MaxWorkerAmount,Mineral01ChangeRate,Mineral02ChangeRate,Mineral03ChangeRate,Mineral04ChangeRate,OreHPRate",
@@ -44,7 +43,7 @@ public abstract class StageTest : SceneTest, IDisposable
         Users = UserDataManager.Instance!;
     }
 
-    protected string SaveFolder { get; }
+    protected string SaveFolder => Temp.Path;
 
     protected string TablesPath => tables.Path;
 
@@ -68,12 +67,11 @@ public abstract class StageTest : SceneTest, IDisposable
         GameConfigManager.Instance!.Random = new GameRandom(seed);
     }
 
-    public virtual void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        tables.Dispose();
-        if (Directory.Exists(SaveFolder))
-            Directory.Delete(SaveFolder, recursive: true);
-        GC.SuppressFinalize(this);
+        if (disposing)
+            tables.Dispose();
+        base.Dispose(disposing);
     }
 
     protected void Frames(int frames) => Step(frames, Dt);

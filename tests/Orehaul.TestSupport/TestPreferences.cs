@@ -1,6 +1,6 @@
 using Orehaul.Engine.Platform.Preferences;
 
-namespace Orehaul.Tests;
+namespace Orehaul.TestSupport;
 
 /// <summary>In-memory preferences that count the writes of each key and the flushes to disk.</summary>
 public sealed class TestPreferences : IPreferences

@@ -1,7 +1,7 @@
-namespace Orehaul.Engine.Tests.Platform;
+namespace Orehaul.TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, deleted with everything in it on dispose.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
@@ -11,8 +11,10 @@ internal sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
+    /// <summary>The path of <paramref name="name"/> inside the folder.</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>The names of the files matching <paramref name="pattern"/>, sorted.</summary>
     public string[] Names(string pattern = "*")
     {
         var files = Directory.GetFiles(Path, pattern);

@@ -1,6 +1,8 @@
-namespace Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform;
 
-/// <summary>Haptics for tests: counts the impulses that would have been played.</summary>
+namespace Orehaul.TestSupport;
+
+/// <summary>Haptics that count the impulses that would have been played.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
     /// <inheritdoc/>
