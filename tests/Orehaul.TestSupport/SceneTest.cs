@@ -44,7 +44,9 @@ public abstract class SceneTest : IDisposable
 
     protected GameObject Make(string name = "obj", Transform? parent = null) => new(Scene, name, parent);
 
-    public void Dispose()
+    // Explicit, so that a test class with a Dispose of its own still compiles; such a class cleans up
+    // what it made itself, and overriding Dispose(bool) keeps the temporary folder cleaned too.
+    void IDisposable.Dispose()
     {
         Dispose(true);
         GC.SuppressFinalize(this);
