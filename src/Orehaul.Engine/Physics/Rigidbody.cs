@@ -39,18 +39,32 @@ public sealed class Rigidbody : Component
 
     internal bool MovedByTarget { get; set; }
 
-    /// <summary>A kinematic body moves only by <see cref="MovePosition"/>, <see cref="MoveRotation"/> or its transform and pushes dynamic bodies.</summary>
+    /// <summary>
+    /// A kinematic body moves only by <see cref="MovePosition"/>, <see cref="MoveRotation"/> or its
+    /// transform and pushes dynamic bodies. Switching either way leaves the body at rest: a body
+    /// frozen in flight must not drift on, and one let go again starts from where it stands.
+    /// </summary>
     public bool IsKinematic
     {
         get => isKinematic;
         set
         {
+            if (isKinematic == value)
+                return;
             isKinematic = value;
+            velocity = Vector3.Zero;
+            angularVelocity = Vector3.Zero;
+            HasMoveTarget = false;
             if (Body is not null)
             {
                 Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+                Body.Velocity = JVector.Zero;
+                Body.AngularVelocity = JVector.Zero;
                 if (!value)
+                {
                     UpdateMass();
+                    Body.SetActivationState(true);
+                }
             }
         }
     }
@@ -99,6 +113,9 @@ public sealed class Rigidbody : Component
         get => Body is null ? velocity : Body.Velocity;
         set
         {
+            // A kinematic body is moved by its transform or the move calls, never by a velocity.
+            if (isKinematic)
+                return;
             velocity = value;
             if (Body is not null)
             {
@@ -114,6 +131,8 @@ public sealed class Rigidbody : Component
         get => Body is null ? angularVelocity : Body.AngularVelocity;
         set
         {
+            if (isKinematic)
+                return;
             angularVelocity = value;
             if (Body is not null)
             {
@@ -271,8 +290,8 @@ public sealed class Rigidbody : Component
         body.AllowedMotion = ToMotionAxes(constraints);
         ApplyDamping();
         UpdateMass();
-        body.Velocity = velocity;
-        body.AngularVelocity = angularVelocity;
+        body.Velocity = isKinematic ? Vector3.Zero : velocity;
+        body.AngularVelocity = isKinematic ? Vector3.Zero : angularVelocity;
     }
 
     /// <summary>Keeps the last velocities for a later re-enable and forgets the Jitter body.</summary>

@@ -104,4 +104,49 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.Equal(0f, pusher.Position.X, 3);
         Assert.True(crate.Position.X > 0.9f);
     }
+
+    [Fact]
+    public void BodyMadeKinematicInFlightStopsWhereItIs()
+    {
+        var rb = Body("top", new Vector3(0f, 20f, 0f), Vector3.One);
+        Frames(30);
+        Assert.True(rb.Velocity.Y < -3f);
+        rb.IsKinematic = true;
+        var frozenAt = rb.Position;
+        Frames(30);
+        Assert.Equal(frozenAt, rb.Position);
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
+
+    [Fact]
+    public void KinematicBodyIgnoresVelocityAndForces()
+    {
+        var rb = Body("bone", new Vector3(0f, 5f, 0f), Vector3.One, kinematic: true);
+        Frames(1);
+        rb.Velocity = new Vector3(3f, 0f, 0f);
+        rb.AngularVelocity = new Vector3(0f, 2f, 0f);
+        rb.AddForce(new Vector3(0f, 500f, 0f));
+        Frames(20);
+        Assert.Equal(new Vector3(0f, 5f, 0f), rb.Position);
+        Assert.Equal(Quaternion.Identity, rb.Rotation);
+    }
+
+    [Fact]
+    public void BodyLetGoAfterKinematicMovesStartsAtRest()
+    {
+        var rb = Body("bone", new Vector3(0f, 5f, 0f), Vector3.One, kinematic: true);
+        for (var f = 1; f <= 10; f++)
+        {
+            rb.MovePosition(new Vector3(0.5f * f, 5f, 0f));
+            Frames(1);
+        }
+
+        rb.IsKinematic = false;
+        Frames(1);
+        Assert.Equal(0f, rb.Velocity.X, 4);
+        Assert.Equal(5f, rb.Position.X, 3);
+        rb.IsKinematic = true;
+        rb.IsKinematic = false;
+        Assert.Equal(Vector3.Zero, rb.Velocity);
+    }
 }
