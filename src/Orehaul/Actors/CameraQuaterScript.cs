@@ -60,6 +60,7 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     private Routine? changeTargetCo;
 
     private bool changeTarget;
+    private Action? supersededCallback;
 
     /// <summary>True while a flight to a point of interest runs; following is suspended.</summary>
     public bool IsChangeTarget => changeTarget;
@@ -98,15 +99,25 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     /// Glides over to look at <paramref name="poi"/>, holds, glides back and then calls
     /// <paramref name="finish"/>. A flight already running is dropped without its finish.
     /// </summary>
-    public void ChangeTarget(GameObject poi, Action? finish)
+    public void ChangeTarget(GameObject poi, Action? finish) => ChangeTarget(poi, finish, null);
+
+    /// <summary>
+    /// The same flight; <paramref name="superseded"/> runs instead of <paramref name="finish"/> when a
+    /// later flight replaces this one, so that what the flight showed can still be taken down.
+    /// </summary>
+    public void ChangeTarget(GameObject poi, Action? finish, Action? superseded)
     {
         ArgumentNullException.ThrowIfNull(poi);
         changeTarget = true;
         StopRoutine(changeTargetCo);
         changeTargetCo = null;
+        var dropped = supersededCallback;
+        supersededCallback = superseded;
+        dropped?.Invoke();
         changeTargetCo = StartRoutine(Flight(poi.Transform.Position, () =>
         {
             changeTarget = false;
+            supersededCallback = null;
             finish?.Invoke();
         }));
     }

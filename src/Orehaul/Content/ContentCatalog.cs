@@ -1,3 +1,4 @@
+using Orehaul.Content.Actors;
 using Orehaul.Content.Blocks;
 using Orehaul.Content.Items;
 using Orehaul.Core;
@@ -56,9 +57,12 @@ public sealed class ContentCatalog
         c.GoldCoin = Add(registry, ContentNames.GoldCoin, ItemTemplates.GoldCoin);
         c.MagneticItem = Add(registry, ContentNames.MagneticItem, ItemTemplates.MagneticItem);
         c.MeteorAlert = Add(registry, ContentNames.MeteorAlert, ItemTemplates.MeteorAlert);
-        foreach (var worker in StandInWorkers.Names)
-            Add(registry, worker, () => StandInWorkers.Create(worker));
-        Add(registry, ContentNames.StandInCarrier, StandInCarrier.CreateTemplate);
+        foreach (var actor in ActorTemplates.All)
+            Add(registry, actor.Name, () => actor);
+        foreach (var weapon in WeaponTemplates.All)
+            Add(registry, weapon.Name, () => weapon);
+        foreach (var marker in MarkerTemplates.All)
+            Add(registry, marker.Name, () => marker);
         foreach (var effect in EffectTemplates.All)
             Add(registry, effect.Name, () => effect);
         return c;

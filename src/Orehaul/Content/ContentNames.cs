@@ -11,7 +11,7 @@ public static class ContentNames
     public const string GoldCoin = "GoldCoin";
     public const string MagneticItem = "MagneticItem";
     public const string MeteorAlert = "MeteorAlert";
-    public const string StandInCarrier = "StandInCarrier";
+    public const string Player = Actors.ActorTemplates.PlayerName;
 
     /// <summary>The eight piece kinds, in item-number order.</summary>
     public static readonly ResourceType[] PieceKinds =

@@ -1,17 +1,19 @@
 using System.Numerics;
-using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
+using Orehaul.Content.Actors;
 using Orehaul.Content.Layouts;
 using Orehaul.Core.Flow;
 using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
+using Orehaul.UI;
 
 namespace Orehaul.Content;
 
 /// <summary>
 /// Readies the game scene's own objects after the managers exist: the content, the main camera
-/// following the carrier, and the stand-in carrier handed to the play control as its player.
+/// following the carrier, the HUD's world-marker pools, and the carrier handed to the play control as its player.
 /// </summary>
 public static class PlaySceneSetup
 {
@@ -56,11 +58,16 @@ public static class PlaySceneSetup
         Scene.Current = scene;
         try
         {
-            var carrier = scene.Instantiate(ContentNames.StandInCarrier, Vector3.Zero, Quaternion.Identity);
+            if (UIManager.IsInstance())
+                MarkerTemplates.AttachPools(UIManager.Instance!.GetPlayUI, scene.Resources);
+            var carrier = scene.Instantiate(ContentNames.Player, Vector3.Zero, Quaternion.Identity);
             var camera = CreateCamera(scene, carrier.Transform);
+            var player = carrier.GetComponent<Player>();
+            if (player?.Collector is { } collector)
+                collector.Arrow3D = ArrowLook.Focus(scene);
             if (GamePlayManager.Instance is { } play)
             {
-                play.Player = carrier.GetComponent<Player>();
+                play.Player = player;
                 play.CharacterIdleMode = true;
                 play.SetCamera(camera);
             }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Orehaul.Actors;
+using Orehaul.Actors.Workers;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Data;

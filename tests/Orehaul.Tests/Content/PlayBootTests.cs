@@ -1,4 +1,5 @@
 using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
 using Orehaul.Content;
 using Orehaul.Core.Flow;
 using Orehaul.Stages;
@@ -22,7 +23,7 @@ public sealed class PlayBootTests : SceneTest
         var stage = StageManager.Instance!.GetCurrentStage()!;
         Assert.Equal(StageTemplates.Name(1), stage.GameObject.Name);
         Assert.True(carrier.GameObject.ActiveInHierarchy);
-        Assert.Equal(StandInCarrier.PlayerTag, carrier.GameObject.Tag);
+        Assert.Equal(Player.PlayerTag, carrier.GameObject.Tag);
         var start = stage.PlayerStartPos!.Transform.Position;
         Assert.InRange(Math.Abs(carrier.Transform.Position.X - start.X) + Math.Abs(carrier.Transform.Position.Z - start.Z), 0f, 0.01f);
         Assert.Same(carrier.Transform, CameraQuaterScript.Instance!.Target);

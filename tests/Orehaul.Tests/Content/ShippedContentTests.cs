@@ -30,7 +30,7 @@ public sealed class ShippedContentTests : ContentTest
         foreach (var row in TableSpaceShip.Read(TableFolder.ShippedPath).Data)
             Assert.True(Scene.Resources.Get(row.LastMeteorTemplate).Prototype.GetComponent<Meteor>() is not null, row.LastMeteorTemplate);
         foreach (var row in TableWorker.Read(TableFolder.ShippedPath).Data)
-            Assert.True(Scene.Resources.Get(row.Template).Prototype.GetComponent<Orehaul.Actors.Worker>() is not null, row.Template);
+            Assert.True(Scene.Resources.Get(row.Template).Prototype.GetComponent<Orehaul.Actors.Workers.Worker>() is not null, row.Template);
     }
 
     [Fact]

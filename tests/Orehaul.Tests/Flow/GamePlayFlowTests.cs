@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
 using Orehaul.Core.Flow;
 using Orehaul.Stages;
 using Orehaul.Stages.Blocks;

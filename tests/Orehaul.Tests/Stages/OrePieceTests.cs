@@ -130,7 +130,7 @@ public sealed class OrePieceTests : StageTest
         Break(stage.GameObject.GetComponentInChildren<OreControl>()!);
         var item = stage.GameObject.GetComponentInChildren<StageItemMagnetic>()!;
         var player = Make("player");
-        player.AddComponent<Orehaul.Actors.Player>();
+        player.AddComponent<Orehaul.Actors.Carrier.Player>();
         player.AddComponent<SphereCollider>();
         player.AddComponent<Rigidbody>().IsKinematic = true;
 

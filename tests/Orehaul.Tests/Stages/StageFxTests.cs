@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
 using Orehaul.Core;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;

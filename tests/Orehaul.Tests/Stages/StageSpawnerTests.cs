@@ -163,7 +163,7 @@ public sealed class StageSpawnerTests : StageTest
     [Fact]
     public void ADroppedMeteorFallsFromBeyondThePlayerWithAnAlertMarker()
     {
-        var player = Make("player").AddComponent<Orehaul.Actors.Player>();
+        var player = Make("player").AddComponent<Orehaul.Actors.Carrier.Player>();
         player.Transform.Position = new Vector3(0f, 0f, 0f);
         Play.Player = player;
         var alerts = 0;
@@ -190,7 +190,7 @@ public sealed class StageSpawnerTests : StageTest
     [Fact]
     public void TheLastMaterialMeteorIsSentEvenWhenFullAndPansWithInputStopped()
     {
-        var player = Make("player").AddComponent<Orehaul.Actors.Player>();
+        var player = Make("player").AddComponent<Orehaul.Actors.Carrier.Player>();
         Play.Player = player;
         Scene.Resources.Register(LastMeteorName, root => BuildMeteor(root, 1, startOnGround: false));
         var spawner = LoadSpawner(3, 1, s =>

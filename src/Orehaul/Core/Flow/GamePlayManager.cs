@@ -1,5 +1,6 @@
 using System.Collections;
 using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
 using Orehaul.Data;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
@@ -116,7 +117,11 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         ShowLobbyStage(user);
         Stages?.GetCurrentStage()?.LoadFacility();
         if (Player.IsAlive())
+        {
+            Player.Init();
+            Player.LoadStatAll();
             Player.GameObject.SetActive(false);
+        }
 
         GameManager.Instance?.Delay(1f, () =>
         {
@@ -151,6 +156,11 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             // Until the intro sequence exists a first play starts the way a resumed one does.
             stage.SetPlayerPos();
             stage.StartSpawn();
+            if (Player.IsAlive())
+            {
+                Player.LoadWorker();
+                Player.LoadStack();
+            }
         }
 
         ShowMagneticItemInfo();
@@ -172,6 +182,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
 
         ResultStar = stars;
         stage?.ClearStageData();
+        if (Player.IsAlive())
+            Player.StageClear();
         user?.ClearUserData();
 
         var loop = user?.StageNoLoop ?? 0;
@@ -348,6 +360,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     {
         Stages?.LoadStage(user.StageNo);
         Stages?.GetCurrentStage()?.LoadFacility();
+        if (Player.IsAlive())
+            Player.WormControl?.ResetState();
         StartStage();
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orehaul.Actors;
+using Orehaul.Actors.Combat;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Objects;
@@ -19,6 +19,9 @@ namespace Orehaul.Stages.Blocks;
 /// </summary>
 public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
 {
+    /// <summary>The tag of every block object; the actors' detection volumes look for it.</summary>
+    public const string OreTag = "Ore";
+
     private const string FloorLayerName = "Floor";
     private const float MovingSpeed = 3f;
     private static readonly Vector2 referenceScreen = new(1280f, 720f);

@@ -1,4 +1,4 @@
-using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Data;

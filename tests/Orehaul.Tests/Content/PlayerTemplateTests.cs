@@ -1,19 +1,19 @@
 using System.Numerics;
-using Orehaul.Actors;
+using Orehaul.Actors.Carrier;
 using Orehaul.Content;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.UI;
 
 namespace Orehaul.Tests.Content;
 
-/// <summary>The stand-in carrier: placed at the stage start, steered by the joystick, held still while input is stopped.</summary>
-public sealed class StandInCarrierTests : ContentTest
+/// <summary>The carrier template: placed at the stage start, steered by the joystick on the floor, held still while input is stopped.</summary>
+public sealed class PlayerTemplateTests : ContentTest
 {
     [Fact]
     public void CarrierStartsAtThePlayerStartAndDrivesWithTheJoystick()
     {
         var stage = LoadStage(1);
-        var carrier = Scene.Instantiate(ContentNames.StandInCarrier);
+        var carrier = Scene.Instantiate(ContentNames.Player);
         GamePlayManager.Instance!.Player = carrier.GetComponent<Player>();
         stage.SetPlayerPos();
         Frames(5);
@@ -23,7 +23,7 @@ public sealed class StandInCarrierTests : ContentTest
 
         var stick = Make("stick").AddComponent<Joystick>();
         stick.SetExternalAxes(1f, 0f);
-        Frames(25);
+        Frames(50);
         var moved = carrier.Transform.Position - start;
         Assert.True(new Vector2(moved.X, moved.Z).Length() > 2f, $"moved {moved}");
         Assert.InRange(carrier.Transform.Position.Y, -0.05f, 0.1f);
