@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Orehaul.Desktop.DebugTools;
 
 /// <summary>
-/// Breaks blocks by hand until combat exists (<c>--debug-tools</c>): a left click on a block hits it
+/// Breaks blocks by hand (<c>--debug-tools</c>): a left click on a block hits it
 /// once, holding the right button keeps hitting whatever block is under the pointer.
 /// </summary>
 internal sealed class BlockDamageTool

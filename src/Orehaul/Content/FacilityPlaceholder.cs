@@ -7,8 +7,8 @@ using Orehaul.Facilities;
 namespace Orehaul.Content;
 
 /// <summary>
-/// Stand-in for the stage's buildings until the facility work brings their templates: the
-/// facility component with its table key and a flat marked pad where the building will stand.
+/// Stand-in for a stage building: the facility component with its table key and a flat marked pad
+/// where the building stands.
 /// </summary>
 public static class FacilityPlaceholder
 {

@@ -36,7 +36,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>The play clock's time in seconds: the game clock's when there is one, else 0.</summary>
     public Func<double> GameTimeSource { get; set; } = static () => TimeManager.IsInstance() ? TimeManager.Instance!.GetGameTime() : 0.0;
 
-    /// <summary>Seconds a magnet boost lasts: wire it to the configured <c>MagneticItemDuration</c> (180 until then).</summary>
+    /// <summary>Seconds a magnet boost lasts; the configuration manager sets it to its <c>MagneticItemDuration</c>, 180 without one.</summary>
     public Func<int> MagneticItemDurationSource { get; set; } = static () => 180;
 
     /// <summary>The progress record. Change it through the operations; code that must write it directly calls <see cref="SetSaveFlag"/>.</summary>
