@@ -118,6 +118,29 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ASaveOfTheTextAlreadyOnDiskWritesNothing()
+    {
+        var prefs = Open();
+        prefs.SetInt("VantorGameTime", 5);
+        prefs.SetFloat("volume", 0f);
+        prefs.Save();
+        var writes = 0;
+        prefs.BeforeReplace = () => writes++;
+
+        prefs.SetInt("VantorGameTime", 5);
+        prefs.Save();
+        prefs.SetInt("VantorGameTime", 6);
+        prefs.SetInt("VantorGameTime", 5);
+        prefs.Save();
+        Assert.Equal(0, writes);
+
+        prefs.SetFloat("volume", -0f);
+        prefs.Save();
+        Assert.Equal(1, writes);
+        Assert.True(float.IsNegative(Open().GetFloat("volume")));
+    }
+
+    [Fact]
     public void CrashBeforeTheRenameKeepsTheLastCompleteFile()
     {
         var prefs = Open();

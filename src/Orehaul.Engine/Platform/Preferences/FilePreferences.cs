@@ -30,6 +30,9 @@ public sealed class FilePreferences : IPreferences
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly SaveFailures failures;
+    private readonly PreferencesBuffer buffer = new();
+    private readonly FileStreamOptions tempOptions;
+    private readonly string folderPath;
     private bool dirty;
 
     // Set when a file exists that could not be read or moved aside: writing would destroy it.
@@ -43,6 +46,11 @@ public sealed class FilePreferences : IPreferences
         this.log = log ?? ConsoleLog.Instance;
         this.failures = failures ?? new SaveFailures();
         FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
+        TempPath = FilePath + ".tmp";
+        folderPath = Path.GetDirectoryName(FilePath)!;
+        // Unbuffered: the whole text goes in one write from the reused buffer.
+        tempOptions = OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.None);
+        tempOptions.BufferSize = 0;
         Load();
     }
 
@@ -52,7 +60,7 @@ public sealed class FilePreferences : IPreferences
     /// <summary>The path a damaged file was moved to when this store was opened, if any.</summary>
     public string? DamagedFilePath { get; private set; }
 
-    private string TempPath => FilePath + ".tmp";
+    private string TempPath { get; }
 
     /// <summary>Test hook: runs after the temporary file is on disk and before it replaces the real one.</summary>
     internal Action? BeforeReplace { get; set; }
@@ -100,10 +108,18 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>Writes the store to its file if anything changed since it was loaded or last saved.</summary>
+    /// <remarks>The clock calls this every second: it allocates nothing, and writes nothing when the text is what the last save wrote.</remarks>
     public void Save()
     {
         if (!dirty)
             return;
+        buffer.Render(values);
+        if (buffer.IsSaved)
+        {
+            dirty = false;
+            return;
+        }
+
         if (saveBlocked)
         {
             if (failures.Fail(SaveName))
@@ -111,15 +127,16 @@ public sealed class FilePreferences : IPreferences
             return;
         }
 
-        var folder = Path.GetDirectoryName(FilePath)!;
+        var folder = folderPath;
         try
         {
-            OwnerOnly.CreateFolder(folder);
+            if (!Directory.Exists(folder))
+                OwnerOnly.CreateFolder(folder);
             // A leftover keeps its old rights when opened again; a new file gets the owner-only ones.
             TryDelete(TempPath);
-            using (var stream = new FileStream(TempPath, OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.None)))
+            using (var stream = new FileStream(TempPath, tempOptions))
             {
-                PreferencesFile.Write(stream, values);
+                stream.Write(buffer.Text);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -127,6 +144,7 @@ public sealed class FilePreferences : IPreferences
             File.Move(TempPath, FilePath, overwrite: true);
             FolderSync.Flush(folder);
             dirty = false;
+            buffer.MarkSaved();
             if (failures.Succeed(SaveName))
                 log.Info($"Preferences saved to {FilePath} again.");
         }
@@ -142,6 +160,8 @@ public sealed class FilePreferences : IPreferences
     private void Put(string key, PreferenceValue value)
     {
         CheckText(key, nameof(key));
+        if (values.TryGetValue(key, out var old) && old.IsSameAs(value))
+            return;
         values[key] = value;
         dirty = true;
     }

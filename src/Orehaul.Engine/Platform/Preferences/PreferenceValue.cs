@@ -8,4 +8,9 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, string? Tex
     public static PreferenceValue Of(int value) => new(PreferenceKind.Int, null, value, 0f);
 
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, null, 0, value);
+
+    /// <summary>The same value to the bit: unlike record equality, 0 and -0 differ.</summary>
+    public bool IsSameAs(in PreferenceValue other) =>
+        Kind == other.Kind && Int == other.Int && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float);
 }

@@ -14,9 +14,8 @@ internal static class PreferencesFile
 
     public const int Version = 1;
 
-    public static void Write(Stream stream, Dictionary<string, PreferenceValue> values)
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, PreferenceValue> values)
     {
-        using var writer = new Utf8JsonWriter(stream);
         writer.WriteStartObject();
         writer.WriteNumber("version", Version);
         writer.WriteStartObject("values");
