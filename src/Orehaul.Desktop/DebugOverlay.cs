@@ -17,9 +17,10 @@ internal sealed unsafe class DebugOverlay : IDisposable
     private double windowWork;
     private long windowAllocated = GC.GetAllocatedBytesForCurrentThread();
 
-    public DebugOverlay(bool detailed)
+    public DebugOverlay(bool detailed, bool showLine = true)
     {
         Detailed = detailed;
+        ShowLine = showLine;
         font = Raylib.GetFontDefault();
         if (File.Exists(FontPath))
         {
@@ -32,6 +33,9 @@ internal sealed unsafe class DebugOverlay : IDisposable
             }
         }
     }
+
+    /// <summary>Whether the frame-time line is drawn; the game shows it only with the debug tools, so it never covers the HUD.</summary>
+    public bool ShowLine { get; }
 
     /// <summary>When set (<c>--debug-tools</c>), the line adds the draw counts and the bytes allocated per frame.</summary>
     public bool Detailed { get; }
@@ -70,6 +74,8 @@ internal sealed unsafe class DebugOverlay : IDisposable
             Raylib.DrawCircleV(o + d, r * 0.4f, new Color(255, 255, 255, 170));
         }
 
+        if (!ShowLine)
+            return;
         Raylib.DrawRectangle(8, 8, Detailed ? 680 : 220, 30, new Color(0, 0, 0, 110));
         // The text is kept as a terminated UTF-8 buffer: passing a string would allocate every frame.
         fixed (byte* p = text)

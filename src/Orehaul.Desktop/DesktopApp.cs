@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using Orehaul.Desktop.Audio;
 using Orehaul.Desktop.Input;
 using Orehaul.Desktop.Rendering;
 using Orehaul.Desktop.Sandbox;
 using Orehaul.Desktop.UI;
 using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Scenes;
+using Orehaul.UI.Debug;
+using Orehaul.UI.Popups;
 using Raylib_cs;
 
 namespace Orehaul.Desktop;
@@ -32,6 +35,8 @@ internal sealed class DesktopApp : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly DesktopHaptics haptics;
     private readonly FrameTimeLog frameTimes;
+    private readonly RaylibAudio audio = new();
+    private bool quitRequested;
     private bool paused;
     private bool everFocused;
     private int width;
@@ -40,7 +45,7 @@ internal sealed class DesktopApp : IDisposable
     private DesktopApp(LaunchOptions options)
     {
         this.options = options;
-        overlay = new DebugOverlay(options.DebugTools || options.BenchRender);
+        overlay = new DebugOverlay(options.DebugTools || options.BenchRender, options.DebugTools || options.BenchRender || options.Sandbox);
         frameTimes = new FrameTimeLog(options.BenchRender ? BenchSettleSeconds : SettleSeconds);
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
         input = new DesktopInput(new UiRouterPointer());
@@ -49,6 +54,9 @@ internal sealed class DesktopApp : IDisposable
         SceneSetup.Build(host, options, display);
         haptics = new DesktopHaptics(() => clock.Elapsed.TotalSeconds);
         host.Scene.Services.Haptics = haptics;
+        host.Scene.Services.Sounds = audio;
+        host.Scene.Services.AudioPause = audio;
+        UIPopupSetting.QuitHandler = () => quitRequested = true;
         AttachInput(host.Scene);
         host.SceneLoaded += AttachInput;
     }
@@ -87,7 +95,9 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        UIPopupSetting.QuitHandler = null;
         overlay.Dispose();
+        audio.Dispose();
         ui.Dispose();
         renderer.Dispose();
     }
@@ -99,14 +109,17 @@ internal sealed class DesktopApp : IDisposable
         long frames = 0;
         var benchStart = 0.0;
         var exit = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested)
         {
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();
             input.Poll(host.Scene);
             if (input.FullscreenToggled)
                 Raylib.ToggleBorderlessWindowed();
+            if (input.DebugPanelToggled && options.DebugTools)
+                DebugPanelToggle.Toggle();
             UpdatePause();
+            audio.Update();
 
             var workStart = clock.Elapsed.TotalSeconds;
             if (!paused)

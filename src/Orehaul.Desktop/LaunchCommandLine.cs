@@ -30,9 +30,11 @@ internal static class LaunchCommandLine
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and exit (needs no display).", HelpName = "FILE" };
         var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window at N frames per second (0: uncapped).", HelpName = "N" };
+        var lobby = new Option<bool>("--lobby") { Description = "Start in the lobby and play from its start button." };
+        var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the ambient loop as WAV files into DIR and exit.", HelpName = "DIR" };
         var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
         {
-            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps, writeIcon,
+            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps, writeIcon, lobby, exportSounds,
         };
         foreach (var option in root.Options)
         {
@@ -92,6 +94,8 @@ internal static class LaunchCommandLine
             Sandbox = result.GetValue(sandbox),
             BenchRender = result.GetValue(bench),
             DebugTools = result.GetValue(debugTools),
+            Lobby = result.GetValue(lobby),
+            ExportSounds = result.GetValue(exportSounds),
             MaxFps = result.GetValue(maxFps),
             WriteIcon = result.GetValue(writeIcon),
         };

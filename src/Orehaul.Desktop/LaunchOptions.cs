@@ -23,6 +23,12 @@ internal sealed record LaunchOptions
 
     public bool DebugTools { get; init; }
 
+    /// <summary>Start in the lobby and play from its start button.</summary>
+    public bool Lobby { get; init; }
+
+    /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
+    public string? ExportSounds { get; init; }
+
     /// <summary>The frame cap of a windowed run (0: uncapped); null leaves it to the game (and lifts it for <c>--bench-render</c>).</summary>
     public int? MaxFps { get; init; }
 

@@ -1,3 +1,4 @@
+using Orehaul.Desktop.Audio;
 using Orehaul.Engine.Platform.Files;
 
 namespace Orehaul.Desktop;
@@ -18,6 +19,9 @@ internal static class Program
 
         if (!ContentGate.Passes(options, Console.Error))
             return ContentGate.ExitCode;
+
+        if (options.ExportSounds is { } dir)
+            return SoundExport.Run(dir);
 
         // A window-less machine crashes inside raylib's first call, so the headless run must be
         // chosen before anything touches it.

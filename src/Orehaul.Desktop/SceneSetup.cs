@@ -45,7 +45,7 @@ internal static class SceneSetup
     private static void BuildGame(GameHost host, LaunchOptions options)
     {
         GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed, UseSettingsFile = true });
-        PlaySceneSetup.Build(host.Scene);
+        PlaySceneSetup.Build(host.Scene, options.Lobby);
         if (options.DebugTools && !options.Headless)
             BlockDamageTool.Attach(host);
     }

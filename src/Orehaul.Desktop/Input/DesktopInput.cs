@@ -25,6 +25,9 @@ internal sealed class DesktopInput
 
     public DesktopInput(IUiPointer ui) => this.ui = ui;
 
+    /// <summary>True when F3 (the debug panel) was pressed since the last poll.</summary>
+    public bool DebugPanelToggled { get; private set; }
+
     /// <summary>True when F11 was pressed since the last poll.</summary>
     public bool FullscreenToggled { get; private set; }
 
@@ -42,12 +45,15 @@ internal sealed class DesktopInput
     {
         backPressed = false;
         FullscreenToggled = false;
+        DebugPanelToggled = false;
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Escape)
                 backPressed = true;
             else if (key == (int)KeyboardKey.F11)
                 FullscreenToggled = true;
+            else if (key == (int)KeyboardKey.F3)
+                DebugPanelToggled = true;
         }
 
         pointer = Raylib.GetMousePosition();

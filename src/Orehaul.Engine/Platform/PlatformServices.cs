@@ -34,6 +34,9 @@ public sealed class PlatformServices : IDisposable
     /// <summary>The global audio pause.</summary>
     public IAudioPause AudioPause { get; set; } = new HeadlessAudioPause();
 
+    /// <summary>The sound effects.</summary>
+    public ISoundEffects Sounds { get; set; } = new SilentSoundEffects();
+
     /// <summary>The internet reachability.</summary>
     public IReachability Reachability { get; set; } = new FixedReachability();
 

@@ -26,7 +26,7 @@ public static class PlaySceneSetup
     /// A broken stage layout stops the start-up with its message (on the loading screen and in the
     /// log) and gives null.
     /// </summary>
-    public static GameContent? Build(Scene scene)
+    public static GameContent? Build(Scene scene, bool lobby = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         GameContent content;
@@ -68,7 +68,8 @@ public static class PlaySceneSetup
             if (GamePlayManager.Instance is { } play)
             {
                 play.Player = player;
-                play.CharacterIdleMode = true;
+                play.CharacterIdleMode = !lobby;
+                play.StageLoadLobby = lobby;
                 play.SetCamera(camera);
             }
         }

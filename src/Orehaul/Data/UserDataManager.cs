@@ -10,7 +10,7 @@ namespace Orehaul.Data;
 /// Owns the player's progress and settings records and is their only writer. Every operation either
 /// saves at once, or marks the record so that the deferred save writes it about half a second later.
 /// </summary>
-public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpdate
+public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpdate, IAppQuitHandler
 {
     /// <summary>Preferences key of the enciphered progress record.</summary>
     public const string GameDataKey = "GameData";
@@ -89,6 +89,18 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
 
     /// <summary>Marks the progress record for the deferred save.</summary>
     public void SetSaveFlag() => Store.MarkPending();
+
+    /// <summary>At quit, whatever waits for the deferred save is written and the store flushed, so closing the window loses nothing.</summary>
+    public void OnAppQuit()
+    {
+        if (Store.IsSavePending)
+        {
+            Save();
+            Store.ClearPending();
+        }
+
+        Scene.Services.Preferences.Save();
+    }
 
     void IFrameUpdate.OnUpdate()
     {

@@ -149,6 +149,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         GetPlayUI.GameObject.SetActive(true);
         GetUICommon.GameObject.SetActive(true);
         GetUICommon.SetGoldAmount(UserDataManager.Instance?.Gold ?? 0);
+        Scene.Services.AudioPause.Paused = (UserDataManager.Instance?.GetSoundState() ?? 0) != 0;
     }
 
     public void StartPlay()

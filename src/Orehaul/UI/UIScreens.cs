@@ -42,6 +42,7 @@ public sealed class UIScreens
         var debug = UIDebug.Create(canvas);
         var coffee = UIOverlays.CoffeeBreak(canvas);
         var wait = UIOverlays.AdsRVLoading(canvas);
+        canvas.AddComponent<UIBackKey>();
         var loadingObj = canvas.CreateChild("UILoading");
         var loading = loadingObj.AddComponent<UILoading>();
         _ = loading.LoadingGauge;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Audio;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Engine.UI;
@@ -109,6 +110,7 @@ public static class UiFactory
         var image = Box(parent, name, color, anchor, size, position);
         image.CornerRadius = UiTypeScale.ButtonRadius;
         var button = image.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => button.Scene.Services.Sounds.Play(GameSounds.UiClick));
         button.OnClick.AddListener(onClick);
         var text = Label(image.GameObject, "Label", label, MathF.Min(UiTypeScale.Body, size.Y * 0.45f), textColor, new Vector2(0.5f, 0.5f), size, Vector2.Zero);
         text.Bold = true;

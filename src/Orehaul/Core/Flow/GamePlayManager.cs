@@ -114,7 +114,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             StartPlay();
         }
 
-        ShowLobbyStage(user);
+        if (!CharacterIdleMode)
+            ShowLobbyStage(user);
         Stages?.GetCurrentStage()?.LoadFacility();
         if (Player.IsAlive())
         {

@@ -1,3 +1,4 @@
+using Orehaul.Audio;
 using System.Numerics;
 using Orehaul.Actors.Combat;
 using Orehaul.Core;
@@ -125,6 +126,7 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
         }
 
         UpdateHitTint();
+        Scene.Services.Sounds.Play(CurHp <= 0f ? GameSounds.BlockBreak : GameSounds.BlockHit);
         if (CurHp <= 0f)
             Break(dir);
         if (Twscale is not null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.UI;
@@ -15,6 +16,7 @@ public sealed class UICommon : Component
     private static readonly Vector2 cell = new(150f, 40f);
     private GameObject noticeBase = null!;
     private bool built;
+    private int shownGold = -1;
 
     public UIGoldInfo Type01 { get; private set; } = null!;
 
@@ -36,7 +38,13 @@ public sealed class UICommon : Component
     }
 
     /// <summary>The common list shows gold = <paramref name="amount"/>.</summary>
-    public void SetGoldAmount(int amount) => GetUIResourceList.ShowResInfo(ResourceType.Gold, amount);
+    public void SetGoldAmount(int amount)
+    {
+        if (amount > shownGold && shownGold >= 0)
+            Scene.Services.Sounds.Play(GameSounds.Coin);
+        shownGold = amount;
+        GetUIResourceList.ShowResInfo(ResourceType.Gold, amount);
+    }
 
     /// <summary>The icon of the common list's first entry (the gold entry).</summary>
     public GameObject? GetGoldIcon() => GetUIResourceList.GetFirstItemIcon();

@@ -1,3 +1,4 @@
+using Orehaul.Audio;
 using System.Numerics;
 using Orehaul.Engine.Objects;
 using Orehaul.Stages;
@@ -48,6 +49,7 @@ public sealed class UIPopupStartSpaceShip : UIPopup
     public void OnOK()
     {
         UIPopupManager.Instance?.ClosePopup(false);
+        Scene.Services.Sounds.Play(GameSounds.RocketLaunch);
         okCallback?.Invoke();
     }
 }

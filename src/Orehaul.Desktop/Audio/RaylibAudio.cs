@@ -1,0 +1,83 @@
+using Orehaul.Audio;
+using Orehaul.Engine.Platform;
+using Raylib_cs;
+
+namespace Orehaul.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds through raylib's audio: the effects are made in code once at start, the
+/// ambient loop restarts whenever it ends. Pausing (the sound setting) holds the loop and mutes
+/// everything. Without an audio device every call does nothing.
+/// </summary>
+internal sealed class RaylibAudio : ISoundEffects, IAudioPause, IDisposable
+{
+    private const float AmbientVolume = 0.6f;
+    private readonly Dictionary<string, Sound> sounds = [];
+    private readonly bool ready;
+    private Sound ambient;
+    private bool paused;
+
+    public RaylibAudio()
+    {
+        Raylib.InitAudioDevice();
+        ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            Console.Error.WriteLine("No audio device: the game runs silent.");
+            return;
+        }
+
+        foreach (var name in GameSounds.All)
+            sounds[name] = Load(name);
+        ambient = sounds[GameSounds.Ambient];
+        Raylib.SetSoundVolume(ambient, AmbientVolume);
+    }
+
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            paused = value;
+            if (!ready)
+                return;
+            Raylib.SetMasterVolume(value ? 0f : 1f);
+            if (value)
+                Raylib.PauseSound(ambient);
+            else
+                Raylib.ResumeSound(ambient);
+        }
+    }
+
+    public void Play(string name)
+    {
+        if (!ready || paused || !sounds.TryGetValue(name, out var sound))
+            return;
+        Raylib.PlaySound(sound);
+    }
+
+    /// <summary>Keeps the ambient loop going; call once a frame.</summary>
+    public void Update()
+    {
+        if (ready && !paused && !Raylib.IsSoundPlaying(ambient))
+            Raylib.PlaySound(ambient);
+    }
+
+    public void Dispose()
+    {
+        if (!ready)
+            return;
+        foreach (var sound in sounds.Values)
+            Raylib.UnloadSound(sound);
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static Sound Load(string name)
+    {
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoder.Encode(SoundSynth.Make(name)));
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
+    }
+}

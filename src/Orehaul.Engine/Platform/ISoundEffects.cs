@@ -1,0 +1,8 @@
+namespace Orehaul.Engine.Platform;
+
+/// <summary>Plays the game's short sound effects by name; the shell decides how they sound.</summary>
+public interface ISoundEffects
+{
+    /// <summary>Plays the effect named <paramref name="name"/> once; unknown names and a missing audio device play nothing.</summary>
+    void Play(string name);
+}
