@@ -1,6 +1,6 @@
-using Orehaul.Audio;
 using System.Numerics;
 using Orehaul.Actors.Combat;
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Objects;

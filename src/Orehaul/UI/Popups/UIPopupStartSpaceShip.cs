@@ -1,5 +1,5 @@
-using Orehaul.Audio;
 using System.Numerics;
+using Orehaul.Audio;
 using Orehaul.Engine.Objects;
 using Orehaul.Stages;
 
