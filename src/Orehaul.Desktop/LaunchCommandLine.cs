@@ -10,7 +10,7 @@ internal static class LaunchCommandLine
 
     public const string Usage =
         "Usage: Orehaul [--version] [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
-        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--max-fps N] [--write-icon FILE]";
+        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--autoplay] [--max-fps N] [--write-icon FILE]";
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns null with <paramref name="exitCode"/> set when the
@@ -29,12 +29,13 @@ internal static class LaunchCommandLine
         var bench = new Option<bool>("--bench-render") { Description = "Draw a 1,000-cube scene for a few seconds and print the frame rate." };
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and exit (needs no display).", HelpName = "FILE" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play through the joystick input: it drives to blocks, lets the carrier shoot and collects the pieces; one log line a second." };
         var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window at N frames per second (0: uncapped).", HelpName = "N" };
         var lobby = new Option<bool>("--lobby") { Description = "Start in the lobby and play from its start button." };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the ambient loop as WAV files into DIR and exit.", HelpName = "DIR" };
         var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
         {
-            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, maxFps, writeIcon, lobby, exportSounds,
+            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, autoplay, maxFps, writeIcon, lobby, exportSounds,
         };
         foreach (var option in root.Options)
         {
@@ -96,6 +97,7 @@ internal static class LaunchCommandLine
             DebugTools = result.GetValue(debugTools),
             Lobby = result.GetValue(lobby),
             ExportSounds = result.GetValue(exportSounds),
+            Autoplay = result.GetValue(autoplay),
             MaxFps = result.GetValue(maxFps),
             WriteIcon = result.GetValue(writeIcon),
         };

@@ -29,6 +29,9 @@ internal sealed record LaunchOptions
     /// <summary>Write every sound as a WAV file into this folder and exit.</summary>
     public string? ExportSounds { get; init; }
 
+    /// <summary>The bot steers instead of the person playing.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>The frame cap of a windowed run (0: uncapped); null leaves it to the game (and lifts it for <c>--bench-render</c>).</summary>
     public int? MaxFps { get; init; }
 

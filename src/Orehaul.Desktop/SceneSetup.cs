@@ -1,3 +1,4 @@
+using Orehaul.Autoplay;
 using Orehaul.Content;
 using Orehaul.Core.Flow;
 using Orehaul.Desktop.DebugTools;
@@ -46,6 +47,8 @@ internal static class SceneSetup
     {
         GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed, UseSettingsFile = true });
         PlaySceneSetup.Build(host.Scene, options.Lobby);
+        if (options.Autoplay)
+            AutoplayBot.Attach(host.Scene);
         if (options.DebugTools && !options.Headless)
             BlockDamageTool.Attach(host);
     }

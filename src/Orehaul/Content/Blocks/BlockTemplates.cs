@@ -17,6 +17,9 @@ public static class BlockTemplates
     /// <summary>The physics layer of every block; shots and the damage tool aim at it.</summary>
     public const string OreLayer = "Ore";
 
+    /// <summary>Full hit points regained per second by a block left alone.</summary>
+    public const float BlockRecoverSpeed = 0.25f;
+
     /// <summary>Drop chance of a mineral block, out of 99.</summary>
     public const int MineralDropProb = 70;
 
@@ -86,6 +89,9 @@ public static class BlockTemplates
         control.HitMaterial = hitTint;
         control.Renderer = bodyRenderer;
         control.DestoryEffectType = rare ? EffectType.DestoryOre2 : EffectType.DestoryOre;
+        // A quarter of the hit points back per second: a block left alone heals, but the first
+        // gun (10 damage a second) still breaks a 10-point block in about two seconds.
+        control.RecoverSpeed = BlockRecoverSpeed;
         return control;
     }
 
