@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orehaul.Content.Buildings;
 using Orehaul.Content.Layouts;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
@@ -49,9 +50,12 @@ public static class StageTemplates
                 throw new StageLayoutException(file, $"meteors[{i}] names {meteors[i].Name}, which is not a meteor");
         }
 
+        var introMeteor = Resolve([layout.Intro.Meteor], "intro.meteor", file, registry)[0];
+        if (introMeteor.Prototype.GetComponent<Meteor>() is null)
+            throw new StageLayoutException(file, $"intro.meteor names {introMeteor.Name}, which is not a meteor");
         if (!registry.TryGet(ContentNames.MeteorAlert, out var alert))
             throw new StageLayoutException(file, $"the meteor alert template {ContentNames.MeteorAlert} is not registered");
-        return new Template(Name(layout.StageNo), root => Build(root, layout, deposits, meteors, alert));
+        return new Template(Name(layout.StageNo), root => Build(root, layout, deposits, meteors, alert, introMeteor));
     }
 
     private static Template[] Resolve(IReadOnlyList<StagePlacement> list, string what, string file, ResourceRegistry registry)
@@ -67,7 +71,7 @@ public static class StageTemplates
         return found;
     }
 
-    private static void Build(GameObject root, StageLayout layout, Template[] deposits, Template[] meteors, Template alert)
+    private static void Build(GameObject root, StageLayout layout, Template[] deposits, Template[] meteors, Template alert, Template introMeteor)
     {
         var stage = root.AddComponent<Stage>();
         var spawner = root.AddComponent<StageSpawner>();
@@ -87,7 +91,7 @@ public static class StageTemplates
         {
             var obj = facilities.CreateChild("Facility" + place.Kind.ToString(), StageLayoutReader.ToVector(place.Position));
             obj.Transform.LocalRotation = StageLayoutReader.ToRotation(place.Rotation);
-            FacilityPlaceholder.Build(obj, place);
+            FacilityBuilder.Build(obj, place, layout.Sequences);
         }
 
         for (var i = 0; i < meteors.Length; i++)
@@ -99,6 +103,7 @@ public static class StageTemplates
 
         for (var i = 0; i < deposits.Length; i++)
             Spawn(root, deposits[i], layout.Deposits[i]);
+        stage.Intro = IntroSequence.Build(root, layout.Intro, introMeteor);
     }
 
     private static GameObject Spawn(GameObject root, Template template, StagePlacement at)

@@ -11,6 +11,9 @@ using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
 using Orehaul.Engine.Timing;
 using Orehaul.Facilities;
+using Orehaul.Facilities.Refinery;
+using Orehaul.Facilities.SpaceShipCenter;
+using Orehaul.Facilities.WorkerCenter;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
 using Orehaul.UI;
@@ -173,18 +176,17 @@ public sealed class Stage : Component, IFrameUpdate
     /// <summary>Shows the intro, counts its blocks and brings in the stage's first workers.</summary>
     public void StartIntro()
     {
-        if (Intro is not null)
-        {
-            Intro.GameObject.SetActive(true);
-            TotalAmount += Intro.GameObject.GetComponentsInChildren<OreControl>().Count;
-        }
+        // The intro meteor's blocks are not counted: they are never recorded when broken, and a
+        // share that can never be reached would hold back the last-material meteor.
+        Intro?.GameObject.SetActive(true);
 
         var user = User;
         user?.ResetWorkerAmount();
         var stageNo = user?.StageNo ?? 0;
         var tables = TableDataManager.Instance;
         var count = tables?.GetInitWorkerAmount(stageNo) ?? 0;
-        var parent = StageManager.Instance?.Transform;
+        // Under the stage, so that workers never picked up go with it.
+        var parent = Transform;
         for (var i = 0; i < count; i++)
         {
             var row = tables!.GetWorkerInfo(stageNo, i + 1);
@@ -207,9 +209,34 @@ public sealed class Stage : Component, IFrameUpdate
         }
 
         WorkerCenter?.SetWorkerUIInfo();
+        Intro?.StartIntro();
     }
 
-    public void StartSpawn() => Spawner?.InitSpawn();
+    /// <summary>True once the spawner has started on this stage.</summary>
+    public bool IsSpawnStarted { get; private set; }
+
+    /// <summary>Starts the spawner, once per stage, and never once the rocket is complete.</summary>
+    public void StartSpawn()
+    {
+        if (IsSpawnStarted || Spawner is null || SpaceShipCenter?.IsComplete == true)
+            return;
+        IsSpawnStarted = true;
+        Spawner.InitSpawn();
+    }
+
+    /// <summary>Stops the meteors and deposits for good, including those already scheduled.</summary>
+    public void StopSpawn()
+    {
+        IsSpawnStarted = true;
+        Spawner?.StopSpawn();
+    }
+
+    /// <summary>A facility of this stage has just been unlocked: the refinery's unlock starts the spawner.</summary>
+    public void OnFacilityUnlocked(Facility facility)
+    {
+        if (facility is FacilityResource)
+            StartSpawn();
+    }
 
     /// <summary>Loads every facility's table row, then, once all have, every facility's saved state.</summary>
     public void LoadFacility()
@@ -317,9 +344,9 @@ public sealed class Stage : Component, IFrameUpdate
 
     private void RecordBreak(int objectIndex, int blockIndex)
     {
-        if (Variant == TestType.B)
-            return;
-        blockLog.Add(objectIndex, blockIndex);
+        // Variant B keeps no block file, but its breaks must still bring the last-material meteor.
+        if (Variant != TestType.B)
+            blockLog.Add(objectIndex, blockIndex);
         CurrentAmount++;
         TrySpawnLastMeteor(BreakRatio());
     }

@@ -51,7 +51,14 @@ public sealed class StageBlockLog
         }
     }
 
-    public void Add(int objectIndex, int blockIndex) => saveData.Add(new StageSaveInfo(objectIndex, blockIndex));
+    private bool cleared;
+
+    /// <summary>Queues one broken block; nothing once the stage has been cleared, whose file must stay gone.</summary>
+    public void Add(int objectIndex, int blockIndex)
+    {
+        if (!cleared)
+            saveData.Add(new StageSaveInfo(objectIndex, blockIndex));
+    }
 
     /// <summary>Writes the waiting records once more than a second of <paramref name="deltaTime"/> has added up.</summary>
     public void Update(float deltaTime)
@@ -72,6 +79,9 @@ public sealed class StageBlockLog
     /// <summary>Deletes the file at a stage clear, unless it could not be read: that one stays for the player to recover.</summary>
     public void Clear()
     {
+        // Breaks still waiting belong to the cleared stage: written now they would land in the next play's file.
+        cleared = true;
+        saveData.Clear();
         if (unreadable)
         {
             services?.Log.Error($"Stage block file {UtileFile.GetDocumentsPath(FileName)} could not be read, so it is not deleted at the stage clear.");

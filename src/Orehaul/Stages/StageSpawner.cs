@@ -98,7 +98,7 @@ public sealed class StageSpawner : Component
             var delay = Rng.Range(InitMeteorSpawnMinInverval * a, InitMeteorSpawnMaxInverval * a);
             GameManager.Instance?.Delay(delay, () =>
             {
-                if (!GameObject.IsAlive())
+                if (!GameObject.IsAlive() || IsStopped)
                     return;
                 SpawnMeteor(true);
                 counter[0]++;
@@ -118,7 +118,7 @@ public sealed class StageSpawner : Component
         var delay = Rng.Range(MeteorSpawnMinInverval, MeteorSpawnMaxInverval);
         GameManager.Instance?.Delay(delay, () =>
         {
-            if (!GameObject.IsAlive() || !Scene.Resources.TryGet(template, out var t) || meteorSpawnAreaAllocList.Count == 0)
+            if (!GameObject.IsAlive() || IsStopped || !Scene.Resources.TryGet(template, out var t) || meteorSpawnAreaAllocList.Count == 0)
                 return;
             var point = meteorSpawnAreaAllocList[0];
             var obj = Scene.Instantiate(t, point.Transform);
@@ -130,9 +130,13 @@ public sealed class StageSpawner : Component
 
     public void RemoveOre(Ore ore) => oreList.Remove(ore.GameObject);
 
-    /// <summary>Stops both routines; meteors already scheduled still arrive.</summary>
+    /// <summary>True once stopped: meteors scheduled before the stop no longer come.</summary>
+    public bool IsStopped { get; private set; }
+
+    /// <summary>Stops both routines and the meteors still scheduled.</summary>
     public void StopSpawn()
     {
+        IsStopped = true;
         StopRoutine(SpawnCo);
         StopRoutine(SpawnCo2);
         SpawnCo = null;

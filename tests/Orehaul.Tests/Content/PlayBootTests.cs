@@ -6,7 +6,7 @@ using Orehaul.Stages;
 
 namespace Orehaul.Tests.Content;
 
-/// <summary>A new player's boot goes straight into stage 1 with the carrier at its start, followed by the camera, and spawning running.</summary>
+/// <summary>A new player's boot goes straight into stage 1's intro, which hands the carrier over at its end, followed by the camera.</summary>
 public sealed class PlayBootTests : SceneTest
 {
 
@@ -19,14 +19,20 @@ public sealed class PlayBootTests : SceneTest
         var play = GamePlayManager.Instance!;
         var carrier = play.GetMyPlayer!;
 
-        Assert.True(RunUntil(() => StageManager.Instance!.GetCurrentStage()?.Spawner?.MeteorList.Count > 0, 600));
+        Assert.True(RunUntil(() => StageManager.Instance!.GetCurrentStage()?.Intro?.IsPlaying == true, 600));
         var stage = StageManager.Instance!.GetCurrentStage()!;
         Assert.Equal(StageTemplates.Name(1), stage.GameObject.Name);
+        Assert.True(carrier.IsIntro);
+
+        Assert.True(RunUntil(() => stage.Intro!.IsFinished, 600));
+        Assert.True(Orehaul.Data.UserDataManager.Instance!.IsFinishIntro());
         Assert.True(carrier.GameObject.ActiveInHierarchy);
+        Assert.False(carrier.IsInputStop);
         Assert.Equal(Player.PlayerTag, carrier.GameObject.Tag);
-        var start = stage.PlayerStartPos!.Transform.Position;
-        Assert.InRange(Math.Abs(carrier.Transform.Position.X - start.X) + Math.Abs(carrier.Transform.Position.Z - start.Z), 0f, 0.01f);
+        var end = stage.Intro!.PlayerMovePos!.Transform.Position;
+        Assert.InRange(Math.Abs(carrier.Transform.Position.X - end.X) + Math.Abs(carrier.Transform.Position.Z - end.Z), 0f, 0.05f);
         Assert.Same(carrier.Transform, CameraQuaterScript.Instance!.Target);
+        Assert.False(stage.IsSpawnStarted);
     }
 
     [Fact]

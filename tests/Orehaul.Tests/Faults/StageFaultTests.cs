@@ -60,12 +60,17 @@ public sealed class StageFaultTests : StageTest
         Assert.Equal(2, Log.Errors.Count);
         Assert.Contains("Could not append to stage block file", Log.Errors[1]);
 
-        stage.ClearStageData();
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(BlockFilePath(), "inside")));
         Directory.Delete(BlockFilePath(), recursive: true);
         Frames(60);
         Assert.Equal("101/1&", File.ReadAllText(BlockFilePath()));
         Assert.Contains(Log.Infos, l => l.EndsWith("written again.", StringComparison.Ordinal));
+
+        // The file could not be read at load, so the clear leaves it for the player to recover,
+        // and the cleared stage's later breaks never reach it.
+        stage.ClearStageData();
+        Break(deposit.PieceList[0]);
+        Frames(60);
+        Assert.Equal("101/1&", File.ReadAllText(BlockFilePath()));
     }
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class GamePlayFlowTests : StageTest
             AddBlock(root, Vector3.Zero);
         });
         Stages.StageListTypeA = [template];
+        Orehaul.Data.UserDataManager.Instance!.FinishIntro();
 
         Assert.Same(Play, GameManager.Instance!.GamePlay);
         GameManager.Instance!.GamePlay!.Load();

@@ -86,7 +86,7 @@ public sealed class BlockFileSceneTests : StageTest
     }
 
     [Fact]
-    public void VariantBRecordsAndCountsNothing()
+    public void VariantBRecordsNothingButCountsItsBreaks()
     {
         Play.Type = TestType.B;
         LoadStage(1, StageWithMeteorAndTwoDeposits());
@@ -96,7 +96,7 @@ public sealed class BlockFileSceneTests : StageTest
         Frames(300);
 
         Assert.False(File.Exists(BlockFilePath()));
-        Assert.Equal(0, Current!.CurrentAmount);
+        Assert.Equal(2, Current!.CurrentAmount);
     }
 
     [Fact]

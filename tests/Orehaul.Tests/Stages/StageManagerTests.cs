@@ -2,6 +2,8 @@ using System.Numerics;
 using Orehaul.Core;
 using Orehaul.Engine.Objects;
 using Orehaul.Facilities;
+using Orehaul.Facilities.SpaceShipCenter;
+using Orehaul.Facilities.WorkerCenter;
 using Orehaul.Stages;
 
 namespace Orehaul.Tests.Stages;
@@ -87,7 +89,7 @@ public sealed class StageManagerTests : StageTest
         Assert.Same(stage.FacilityList[1], stage.GetFacility(10002));
         Assert.Null(stage.GetFacility(5));
         Assert.Equal(["info", "state"], calls);
-        Assert.Equal(0f, stage.GetFacilityWorkerCenter!.LastCheckedProgress);
+        Assert.False(stage.GetFacilityWorkerCenter!.SpawnReadyWorker);
     }
 
     [Fact]
@@ -104,7 +106,7 @@ public sealed class StageManagerTests : StageTest
     }
 
     [Fact]
-    public void AnIntroIsHiddenUntilItStarts()
+    public void AnIntroIsHiddenUntilItStartsAndItsBlocksAreNotCounted()
     {
         var stage = LoadStage(1, RegisterStage("S1", root =>
         {
@@ -118,7 +120,7 @@ public sealed class StageManagerTests : StageTest
         stage.StartIntro();
 
         Assert.True(stage.Intro.GameObject.ActiveSelf);
-        Assert.Equal(1, stage.TotalAmount);
+        Assert.Equal(0, stage.TotalAmount);
     }
 
     private sealed class RecordingFacility(List<string> calls) : Facility

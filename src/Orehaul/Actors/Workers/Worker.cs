@@ -18,7 +18,7 @@ namespace Orehaul.Actors.Workers;
 /// stack, death out of the chain); waiting, hiring, respawning and the goodbye come with the
 /// workers' own logic.
 /// </summary>
-public sealed class Worker : PlayerBase
+public sealed partial class Worker : PlayerBase
 {
     private const float EaseFactor = 0.1f;
     private const float FirstApproachFactor = 0.05f;

@@ -42,4 +42,9 @@ public sealed record StageLayout
     public IReadOnlyList<StagePlacement> Meteors { get; init; } = [];
 
     public required IReadOnlyList<StageFacilityPlace> Facilities { get; init; }
+
+    public required StageIntroLayout Intro { get; init; }
+
+    /// <summary>The places of the worker delivery, the launch and the ending.</summary>
+    public required StageSequenceLayout Sequences { get; init; }
 }

@@ -129,6 +129,28 @@ public static class StageLayoutReader
         }
 
         Facilities(file, s.Facilities);
+        Point(file, "intro.camera", s.Intro.Camera);
+        Point(file, "intro.playerPos", s.Intro.PlayerPos);
+        Point(file, "intro.playerMovePos", s.Intro.PlayerMovePos);
+        Point(file, "intro.shipPos", s.Intro.ShipPos);
+        Placements(file, "intro.meteor", [s.Intro.Meteor]);
+        Point(file, "sequences.workerWait", s.Sequences.WorkerWait);
+        Point(file, "sequences.dropShipSky", s.Sequences.DropShipSky);
+        Point(file, "sequences.launchPad", s.Sequences.LaunchPad);
+        Point(file, "sequences.endingEnter", s.Sequences.EndingEnter);
+        Point(file, "sequences.endingWait", s.Sequences.EndingWait);
+        Inside(file, s, "sequences.workerWait", s.Sequences.WorkerWait);
+        Inside(file, s, "sequences.launchPad", s.Sequences.LaunchPad);
+        Inside(file, s, "intro.playerMovePos", s.Intro.PlayerMovePos);
+    }
+
+    // Points the carrier or a worker must reach have to lie on the ground.
+    private static void Inside(string file, StageLayout s, string what, StagePoint p)
+    {
+        var halfX = s.Ground.Size[0] * 0.5f;
+        var halfZ = s.Ground.Size[1] * 0.5f;
+        if (MathF.Abs(p.Position[0]) > halfX || MathF.Abs(p.Position[2]) > halfZ)
+            Fail(file, $"{what} lies off the ground ({halfX * 2} x {halfZ * 2})");
     }
 
     private static void Facilities(string file, IReadOnlyList<StageFacilityPlace> facilities)

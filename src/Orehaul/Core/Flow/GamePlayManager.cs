@@ -43,6 +43,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     private Camera? camera;
     private bool focusSpaceShipMat;
     private bool startPlay;
+    private bool playEnded;
     private UIPlay? hud;
 
     /// <summary>Catalogue number of the stage in play.</summary>
@@ -105,48 +106,41 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         if (user is not null)
             ClampStoredStage(user);
         CurrentStageNo = user?.StageNo ?? 1;
+        playEnded = false;
         if (StageLoadLobby)
             LoadChosenStage();
 
         if (CharacterIdleMode)
         {
             UIManager.Instance?.SetCharacterIdleMode(true);
-            StartPlay();
+            BeginPlay();
         }
 
         if (!CharacterIdleMode)
             ShowLobbyStage(user);
-        Stages?.GetCurrentStage()?.LoadFacility();
-        if (Player.IsAlive())
-        {
-            Player.Init();
-            Player.LoadStatAll();
-            Player.GameObject.SetActive(false);
-        }
-
-        GameManager.Instance?.Delay(1f, () =>
-        {
-            var ui = UIManager.Instance;
-            ui?.ShowLoading(false);
-            ui?.LoadComplete();
-            StartStage();
-        });
+        PrepareStage();
     }
 
-    /// <summary>Marks play as started, loading the stage first when the lobby did not.</summary>
+    /// <summary>
+    /// The lobby's start: marks play as started, loading the stage first when the lobby did not.
+    /// After the play was ended (or when no stage is built) it takes the whole load path instead,
+    /// so that the facilities, the player and the stage start are set up again.
+    /// </summary>
     public void StartPlay()
     {
-        CurrentStageNo = User?.StageNo ?? 1;
-        if (!StageLoadLobby)
+        if (playEnded || Stages?.GetCurrentStage() is null)
         {
-            Stages?.LoadStage(CurrentStageNo);
-            Hud?.SetStageNo(GetShownStageNo(CurrentStageNo, User?.StageNoLoop ?? 0));
+            ResetCarrier();
+            Load();
+            if (!CharacterIdleMode)
+                BeginPlay();
+            return;
         }
 
-        startPlay = true;
+        BeginPlay();
     }
 
-    /// <summary>Activates the player and resumes the stage: player placed, spawner started.</summary>
+    /// <summary>Activates the player and starts the intro on a first visit, else resumes the stage.</summary>
     public void StartStage()
     {
         if (Player.IsAlive())
@@ -154,13 +148,19 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
         var stage = Stages?.GetCurrentStage();
         if (stage is not null)
         {
-            // Until the intro sequence exists a first play starts the way a resumed one does.
-            stage.SetPlayerPos();
-            stage.StartSpawn();
-            if (Player.IsAlive())
+            if (User?.IsFinishIntro() == true)
             {
-                Player.LoadWorker();
-                Player.LoadStack();
+                stage.SetPlayerPos();
+                stage.StartSpawn();
+                if (Player.IsAlive())
+                {
+                    Player.LoadWorker();
+                    Player.LoadStack();
+                }
+            }
+            else
+            {
+                stage.StartIntro();
             }
         }
 
@@ -228,6 +228,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     /// <summary>Unloads the stage and, outside idle mode, loads the stored stage behind the lobby when configured.</summary>
     public void EndPlay()
     {
+        playEnded = true;
         Stages?.UnloadStage();
         if (CharacterIdleMode)
             return;
@@ -359,11 +360,50 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
 
     private void JumpToStored(UserDataManager user)
     {
-        Stages?.LoadStage(user.StageNo);
+        ResetCarrier();
+        CurrentStageNo = user.StageNo;
+        LoadChosenStage();
+        Stages?.GetCurrentStage()?.LoadFacility();
+        StartStage();
+    }
+
+    private void BeginPlay()
+    {
+        CurrentStageNo = User?.StageNo ?? 1;
+        // The same choice as a lobby load, loop included, so a replayed stage is the one shown.
+        if (!StageLoadLobby || Stages?.GetCurrentStage() is null)
+            LoadChosenStage();
+        startPlay = true;
+    }
+
+    // The facilities and the player of the stage just built, and the stage start a second later.
+    private void PrepareStage()
+    {
         Stages?.GetCurrentStage()?.LoadFacility();
         if (Player.IsAlive())
-            Player.WormControl?.ResetState();
-        StartStage();
+        {
+            Player.Init();
+            Player.LoadStatAll();
+            Player.GameObject.SetActive(false);
+        }
+
+        GameManager.Instance?.Delay(1f, () =>
+        {
+            var ui = UIManager.Instance;
+            ui?.ShowLoading(false);
+            ui?.LoadComplete();
+            if (Stages?.GetCurrentStage() is not null)
+                StartStage();
+        });
+    }
+
+    // The carrier drops what it carried: the stage it came from is gone, and the next one rebuilds the stack from the save.
+    private void ResetCarrier()
+    {
+        if (!Player.IsAlive())
+            return;
+        Player.WormControl?.ResetState();
+        Player.StageClear();
     }
 
     private void SetMagnet(bool on)
