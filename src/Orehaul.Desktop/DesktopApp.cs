@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Orehaul.Desktop.Audio;
+using Orehaul.Desktop.DebugTools;
 using Orehaul.Desktop.Input;
 using Orehaul.Desktop.Rendering;
 using Orehaul.Desktop.Sandbox;
 using Orehaul.Desktop.UI;
+using Orehaul.Desktop.Window;
 using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Scenes;
 using Orehaul.UI.Debug;

@@ -1,4 +1,5 @@
 using Orehaul.Desktop.Audio;
+using Orehaul.Desktop.Window;
 using Orehaul.Engine.Platform.Files;
 
 namespace Orehaul.Desktop;

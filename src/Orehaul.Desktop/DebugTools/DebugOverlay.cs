@@ -2,7 +2,7 @@ using System.Numerics;
 using Orehaul.Desktop.Input;
 using Raylib_cs;
 
-namespace Orehaul.Desktop;
+namespace Orehaul.Desktop.DebugTools;
 
 /// <summary>Screen-space extras over the scene: the frame time and the floating joystick.</summary>
 internal sealed unsafe class DebugOverlay : IDisposable

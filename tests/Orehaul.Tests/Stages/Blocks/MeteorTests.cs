@@ -4,7 +4,7 @@ using Orehaul.Engine.Scenes;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Blocks;
 
 public sealed class MeteorTests : StageTest
 {

@@ -8,7 +8,7 @@ using Orehaul.Stages;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Pieces;
 
 public sealed class OrePieceTests : StageTest
 {

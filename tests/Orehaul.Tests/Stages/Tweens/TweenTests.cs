@@ -4,7 +4,7 @@ using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 using Orehaul.Stages.Tweens;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Tweens;
 
 public sealed class TweenTests : SceneTest
 {

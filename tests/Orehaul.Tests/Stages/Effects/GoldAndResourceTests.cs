@@ -5,7 +5,7 @@ using Orehaul.Facilities;
 using Orehaul.Stages.Effects;
 using Orehaul.Stages.Pieces;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Effects;
 
 public sealed class GoldAndResourceTests : StageTest
 {

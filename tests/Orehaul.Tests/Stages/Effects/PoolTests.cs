@@ -1,7 +1,7 @@
 using Orehaul.Engine.Objects;
 using Orehaul.Stages.Effects;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Effects;
 
 public sealed class PoolTests : SceneTest
 {

@@ -2,7 +2,7 @@ using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 using Orehaul.Engine.Timing;
 
-namespace Orehaul.Engine.Tests.Core;
+namespace Orehaul.Engine.Tests.Timing;
 
 public sealed class ClockTests : SceneTest
 {

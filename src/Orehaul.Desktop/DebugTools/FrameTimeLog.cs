@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orehaul.Desktop;
+namespace Orehaul.Desktop.DebugTools;
 
 /// <summary>
 /// Keeps the times of whole frames (from one frame's end to the next) once the run has settled,

@@ -4,7 +4,7 @@ using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Stages.Effects;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Effects;
 
 public sealed class EffectTemplatesTests : SceneTest
 {

@@ -5,7 +5,7 @@ using Orehaul.Desktop.UI;
 using Raylib_cs;
 using EngineColor = Orehaul.Engine.Rendering.Color;
 
-namespace Orehaul.Desktop;
+namespace Orehaul.Desktop.Window;
 
 /// <summary>
 /// The game's icon, drawn in code: an ore block under a night sky with a meteor falling toward it.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orehaul.Engine.Objects;
 
-namespace Orehaul.Engine.Tests.Core;
+namespace Orehaul.Engine.Tests.Objects;
 
 public sealed class TransformTests : SceneTest
 {

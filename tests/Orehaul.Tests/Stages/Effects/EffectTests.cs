@@ -3,7 +3,7 @@ using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Stages.Effects;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Effects;
 
 public sealed class EffectTests : SceneTest
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orehaul.Core.Flow;
 using Orehaul.Stages.Effects;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Effects;
 
 public sealed class ThrowTests : SceneTest
 {

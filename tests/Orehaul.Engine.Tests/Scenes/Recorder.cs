@@ -1,7 +1,7 @@
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 
-namespace Orehaul.Engine.Tests.Core;
+namespace Orehaul.Engine.Tests.Scenes;
 
 /// <summary>A component that writes every lifecycle call it gets into a shared log.</summary>
 internal sealed class Recorder : Component, IFrameUpdate, ILateFrameUpdate, IFixedStep

@@ -9,7 +9,7 @@ using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Effects;
 using Orehaul.Stages.Tweens;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Effects;
 
 /// <summary>What breaking, hitting and landing show: pooled effects, the scale punch and the camera pan.</summary>
 public sealed class StageFxTests : StageTest

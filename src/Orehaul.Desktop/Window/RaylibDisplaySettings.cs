@@ -1,7 +1,7 @@
 using Orehaul.Engine.Platform;
 using Raylib_cs;
 
-namespace Orehaul.Desktop;
+namespace Orehaul.Desktop.Window;
 
 /// <summary>Display settings applied to the raylib window: the frame-rate target goes to SetTargetFPS.</summary>
 internal sealed class RaylibDisplaySettings : IDisplaySettings

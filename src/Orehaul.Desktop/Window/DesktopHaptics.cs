@@ -2,7 +2,7 @@ using System.Numerics;
 using Orehaul.Engine.Platform;
 using Raylib_cs;
 
-namespace Orehaul.Desktop;
+namespace Orehaul.Desktop.Window;
 
 /// <summary>
 /// Haptic impacts on the desktop: a short shake of the view (heavier for a heavy impact) and a

@@ -1,7 +1,7 @@
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 
-namespace Orehaul.Engine.Tests.Core;
+namespace Orehaul.Engine.Tests.Objects;
 
 public sealed class LookupTests : SceneTest
 {

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Orehaul.Desktop;
+namespace Orehaul.Desktop.Window;
 
 /// <summary>Writes the frame being drawn to a PNG and tells whether it is one flat colour.</summary>
 internal static unsafe class Screenshot

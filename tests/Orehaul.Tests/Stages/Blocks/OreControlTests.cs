@@ -3,7 +3,7 @@ using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Stages.Blocks;
 
-namespace Orehaul.Tests.Stages;
+namespace Orehaul.Tests.Stages.Blocks;
 
 public sealed class OreControlTests : StageTest
 {
