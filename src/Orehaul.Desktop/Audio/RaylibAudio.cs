@@ -19,8 +19,12 @@ internal sealed class RaylibAudio : ISoundEffects, IAudioPause, IDisposable
 
     public RaylibAudio()
     {
-        Raylib.InitAudioDevice();
-        ready = Raylib.IsAudioDeviceReady();
+        if (AudioDevice.Likely())
+        {
+            Raylib.InitAudioDevice();
+            ready = Raylib.IsAudioDeviceReady();
+        }
+
         if (!ready)
         {
             Console.Error.WriteLine("No audio device: the game runs silent.");

@@ -23,8 +23,11 @@ public sealed class UIStageProgress : Component
 
     public RectTransform NextTarget { get; private set; } = null!;
 
-    /// <summary>The height profile of the flight over 0 … 1; 0 at both ends so the arc starts and ends on the stations.</summary>
-    public Func<float, float> Curve { get; set; } = static u => 0.4f * 4f * u * (1f - u);
+    /// <summary>
+    /// The height profile of the flight over 0 … 1; 0 at both ends so the arc starts and ends on the
+    /// stations. Like an editor curve it holds its end values outside 0 … 1.
+    /// </summary>
+    public Func<float, float> Curve { get; set; } = static u => 1.6f * Math.Clamp(u, 0f, 1f) * (1f - Math.Clamp(u, 0f, 1f));
 
     public GameObject TextLoading { get; private set; } = null!;
 

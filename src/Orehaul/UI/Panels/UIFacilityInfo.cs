@@ -57,8 +57,9 @@ public sealed class UIFacilityInfo : Component
 
     public void SetUpgardeInfo(UpgradeType upgradeType, float prev, float next)
     {
-        if (ResourceIcons.For(upgradeType) is not { } icon)
+        if (upgradeType is not (UpgradeType.Power or UpgradeType.MoveSpeed or UpgradeType.Capacity))
             return;
+        var icon = ResourceIcons.For(upgradeType);
         p.UpgradeIcon.Sprite = icon;
         p.UpgradeDetailIcon.Sprite = icon;
         p.UpgradePrevValue.Content = prev.ToString(CultureInfo.InvariantCulture);
