@@ -14,9 +14,16 @@ internal static class BodySync
         var t = rb.Transform;
         if (t.Version != rb.SyncedVersion)
         {
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
-            body.SetActivationState(true);
+            // A parent moved and put back, or a pose set to what it was, leaves a sleeping body asleep.
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if ((Vector3)body.Position != position || (Quaternion)body.Orientation != rotation)
+            {
+                body.Position = position;
+                body.Orientation = rotation;
+                body.SetActivationState(true);
+            }
+
             rb.SyncedVersion = t.Version;
         }
 

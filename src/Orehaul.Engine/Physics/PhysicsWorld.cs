@@ -264,12 +264,9 @@ public sealed class PhysicsWorld : IDisposable
     private void ReattachBelow(Rigidbody rb)
     {
         reattach.Clear();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Owner != rb && c.Transform.IsChildOf(rb.Transform) && FindOwner(c) == rb)
-                reattach.Add(c);
-        }
+        // Only the body's own subtree can hold its colliders; scanning every collider of the world
+        // made building a stage of n blocks cost n * n.
+        CollectBelow(rb.Transform, rb);
 
         for (var i = 0; i < reattach.Count; i++)
         {
@@ -279,6 +276,19 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         reattach.Clear();
+    }
+
+    private void CollectBelow(Objects.Transform t, Rigidbody rb)
+    {
+        var components = t.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.World == this && c.Owner != rb && FindOwner(c) == rb)
+                reattach.Add(c);
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+            CollectBelow(t.GetChild(i), rb);
     }
 
     internal void AddJoint(FixedJoint joint)

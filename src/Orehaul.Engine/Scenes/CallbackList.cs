@@ -5,7 +5,8 @@ namespace Orehaul.Engine.Scenes;
 /// <summary>
 /// The components registered for one kind of per-frame callback. Additions wait until the next
 /// pass begins, so a component enabled during a pass is first called in the next one; removals
-/// leave a hole that is closed after the pass. Each component remembers its slot, so removal is O(1).
+/// leave a hole that is closed by the next pass (or once holes fill half the list). Each component
+/// remembers its slot, so removal is O(1).
 /// </summary>
 internal sealed class CallbackList(CallbackKind kind)
 {
@@ -44,13 +45,17 @@ internal sealed class CallbackList(CallbackKind kind)
         }
 
         slot = CallbackSlots.None;
-        if (!iterating)
+        // Closing every hole at once made tearing down n components cost n * n; half the list
+        // in holes keeps removal O(1) on average, and the next pass closes the rest.
+        if (!iterating && holes > count / 2)
             Compact();
     }
 
     /// <summary>Starts a pass: moves pending additions in. Returns the number of slots to visit.</summary>
     public int BeginPass()
     {
+        if (holes > 0)
+            Compact();
         if (pending.Count > 0)
             ApplyPending();
         iterating = true;

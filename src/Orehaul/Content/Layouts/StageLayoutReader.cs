@@ -90,10 +90,30 @@ public static class StageLayoutReader
         return true;
     }
 
+    /// <summary>Most hand-placed deposits a layout may hold: each brings up to 20 blocks, and thousands of blocks make play crawl.</summary>
+    public const int MaxDeposits = 300;
+
+    /// <summary>Most hand-placed meteors a layout may hold.</summary>
+    public const int MaxMeteors = 100;
+
+    /// <summary>Most entries of any other list of a layout (walls, points, facilities).</summary>
+    public const int MaxListEntries = 200;
+
+    /// <summary>The largest ground side, in world units.</summary>
+    public const float MaxGroundSize = 1000f;
+
     private static void Check(StageLayout s, string file)
     {
         if (s.StageNo < 1)
             Fail(file, $"stageNo is {s.StageNo}; stage numbers start at 1");
+        Limit(file, "deposits", s.Deposits.Count, MaxDeposits);
+        Limit(file, "meteors", s.Meteors.Count, MaxMeteors);
+        Limit(file, "walls", s.Walls.Count, MaxListEntries);
+        Limit(file, "workerRespawnPoints", s.WorkerRespawnPoints.Count, MaxListEntries);
+        Limit(file, "initWorkerPositions", s.InitWorkerPositions.Count, MaxListEntries);
+        Limit(file, "meteorSpawnPoints", s.MeteorSpawnPoints.Count, MaxListEntries);
+        Limit(file, "oreSpawnPoints", s.OreSpawnPoints.Count, MaxListEntries);
+        Limit(file, "facilities", s.Facilities.Count, MaxListEntries);
         Colour(file, "sky.top", s.Sky.Top);
         Colour(file, "sky.horizon", s.Sky.Horizon);
         Colour(file, "sky.fog", s.Sky.Fog);
@@ -103,6 +123,8 @@ public static class StageLayoutReader
             Fail(file, "sky.fogDensity must not be negative");
         if (s.Ground.Size is not { Length: 2 } size || !(size[0] > 0f) || !(size[1] > 0f))
             Fail(file, "ground.size must be two positive numbers (width, depth)");
+        if (s.Ground.Size[0] > MaxGroundSize || s.Ground.Size[1] > MaxGroundSize)
+            Fail(file, $"ground.size is {s.Ground.Size[0]} by {s.Ground.Size[1]}; a stage's ground is at most {MaxGroundSize} by {MaxGroundSize}");
 
         for (var i = 0; i < s.Walls.Count; i++)
         {
@@ -151,6 +173,12 @@ public static class StageLayoutReader
         var halfZ = s.Ground.Size[1] * 0.5f;
         if (MathF.Abs(p.Position[0]) > halfX || MathF.Abs(p.Position[2]) > halfZ)
             Fail(file, $"{what} lies off the ground ({halfX * 2} x {halfZ * 2})");
+    }
+
+    private static void Limit(string file, string what, int count, int most)
+    {
+        if (count > most)
+            Fail(file, $"{what} holds {count} entries, past the limit of {most} a stage can play at a steady frame rate");
     }
 
     private static void Facilities(string file, IReadOnlyList<StageFacilityPlace> facilities)
