@@ -1,5 +1,5 @@
 using Orehaul.Content;
-using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Files;
 using Orehaul.Engine.Platform.Logging;
 
 namespace Orehaul.Desktop;

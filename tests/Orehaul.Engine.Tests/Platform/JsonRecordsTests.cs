@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Json;
 
 namespace Orehaul.Engine.Tests.Platform;
 

@@ -1,4 +1,4 @@
-using Orehaul.Engine.Platform;
+using Orehaul.Engine.Platform.Files;
 
 namespace Orehaul.Engine.Tests.Platform;
 

@@ -1,4 +1,4 @@
-namespace Orehaul.Engine.Platform;
+namespace Orehaul.Engine.Platform.Files;
 
 /// <summary>The desktop systems whose per-user data folder conventions the game follows.</summary>
 public enum HostOs

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Orehaul.Engine.Platform;
+namespace Orehaul.Engine.Platform.Json;
 
 /// <summary>
 /// JSON for plain records (saved progress, settings, stage layouts): public fields and properties

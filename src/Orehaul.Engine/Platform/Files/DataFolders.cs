@@ -1,6 +1,4 @@
-using Orehaul.Engine.Platform.Files;
-
-namespace Orehaul.Engine.Platform;
+namespace Orehaul.Engine.Platform.Files;
 
 /// <summary>
 /// Where the game keeps its per-user data (preferences, block files, logs) and reads its content

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Orehaul.Engine.Platform;
+namespace Orehaul.Engine.Platform.Json;
 
 /// <summary>
 /// Puts a record's JSON members in declaration order. The reflection resolver lists properties

@@ -1,4 +1,4 @@
-namespace Orehaul.Engine.Platform;
+namespace Orehaul.Engine.Platform.Files;
 
 /// <summary>
 /// The facts of one machine that decide where per-user data goes: the home folder, the

@@ -1,4 +1,4 @@
-namespace Orehaul.Engine.Platform;
+namespace Orehaul.Engine.Platform.Files;
 
 /// <summary>
 /// Chooses the per-user data folder by each system's convention: <c>$XDG_DATA_HOME/Orehaul</c>
