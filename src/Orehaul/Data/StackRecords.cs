@@ -82,6 +82,15 @@ internal sealed class StackRecords(UserDataManager owner)
         owner.SetSaveFlag();
     }
 
+    /// <summary>Drops segment list <paramref name="workerIndex"/>; the lists after it move up one place.</summary>
+    public void RemoveWorkerStackList(int workerIndex)
+    {
+        if (workerIndex < 0 || workerIndex >= Data.WorkerStackList.Count)
+            return;
+        Data.WorkerStackList.RemoveAt(workerIndex);
+        owner.SetSaveFlag();
+    }
+
     /// <summary>Empties every segment's list; the entries stay.</summary>
     public void ClearWorkerStack()
     {

@@ -318,6 +318,9 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
 
     public List<int>? GetWorkerStackList(int workerIndex) => Stacks.GetWorkerStackList(workerIndex);
 
+    /// <summary>A worker left the body at <paramref name="workerIndex"/> + 1: its list goes and the later ones move up.</summary>
+    public void RemoveWorkerStackList(int workerIndex) => Stacks.RemoveWorkerStackList(workerIndex);
+
     public void AddWorkerStack(int workerIndex, int itemIndex) => Stacks.AddWorkerStack(workerIndex, itemIndex);
 
     public void RemoveWorkerStack(int workerIndex, int itemIndex) => Stacks.RemoveWorkerStack(workerIndex, itemIndex);

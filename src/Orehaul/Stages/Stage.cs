@@ -204,6 +204,7 @@ public sealed class Stage : Component, IFrameUpdate
             var worker = obj.GetComponent<Worker>();
             if (worker is null)
                 continue;
+            worker.Wait();
             worker.IntroWait(true);
             workerList.Add(worker);
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orehaul.Actors.Base;
 using Orehaul.Actors.Stack;
 using Orehaul.Actors.Workers;
+using Orehaul.Data;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 
@@ -118,6 +119,12 @@ public sealed partial class WormControl : Component, IFrameUpdate
             return;
         bodyParts.RemoveAt(i);
         parts.RemoveAt(i);
+        // One rule for the saved stacks: list k - 1 belongs to body position k. The followers behind
+        // move up one place, and their lists with them.
+        if (UserDataManager.IsInstance())
+            UserDataManager.Instance!.RemoveWorkerStackList(i - 1);
+        for (var k = i; k < parts.Count; k++)
+            parts[k].Worker?.SetIndex(k);
         CheckMax();
     }
 

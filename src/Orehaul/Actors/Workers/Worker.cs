@@ -3,7 +3,6 @@ using System.Numerics;
 using Orehaul.Actors.Base;
 using Orehaul.Actors.Combat;
 using Orehaul.Actors.Stack;
-using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Data;
 using Orehaul.Data.Tables;
@@ -38,10 +37,15 @@ public sealed partial class Worker : PlayerBase
 
     public bool ForceMove => forceMove;
 
-    public bool IsIntroWait { get; private set; }
-
-    /// <summary>The emoji last set; <see cref="EmojiType"/>'s default until one is set.</summary>
-    public EmojiType Emoji { get; private set; }
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (Collider is not null)
+        {
+            Collider.GameObject.SetActive(false);
+            Collider.SetWorker(this);
+        }
+    }
 
     protected override void OnStart()
     {
@@ -54,13 +58,10 @@ public sealed partial class Worker : PlayerBase
         base.OnUpdate();
         if (!forceMove && !IsDie && !IsPush)
             Transform.Position += (moveTarget - Transform.Position) * EaseFactor;
+        UpdateEmojiTime();
     }
 
     public void SetIndex(int bodyIndex) => index = bodyIndex;
-
-    public void IntroWait(bool wait) => IsIntroWait = wait;
-
-    public void SetEmoji(EmojiType type) => Emoji = type;
 
     /// <summary>Steps toward the place the body gives it this frame and eases the rest of the way.</summary>
     public void MoveTarget(Vector3 target, float speed)
@@ -110,7 +111,7 @@ public sealed partial class Worker : PlayerBase
     /// <summary>Starts following and shooting.</summary>
     public void StartWork()
     {
-        IsIntroWait = false;
+        IsWaiting = false;
         if (Animator is not null && Animator.HasState(IdleState))
             Animator.Play(IdleState);
         if (GetComponent<PlayerAttack>() is { } attack)
@@ -173,6 +174,7 @@ public sealed partial class Worker : PlayerBase
         GetComponent<OreStackStorage>()?.ThrowItem();
         if (GamePlayManager.IsInstance())
             GamePlayManager.Instance!.GetMyPlayer?.RemoveWorker(GameObject);
+        AfterDeath();
     }
 
     private IEnumerator FirstApproach()

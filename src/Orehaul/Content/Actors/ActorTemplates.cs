@@ -84,7 +84,14 @@ public static class ActorTemplates
     {
         root.LayerName = ActorLayer;
         var worker = root.AddComponent<Worker>();
-        Common(root, worker, style);
+        var parts = Common(root, worker, style);
+        var touch = root.CreateChild("RespawnCollider");
+        var sphere = touch.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 1.3f * style.Size;
+        sphere.Center = new Vector3(0f, 0.6f * style.Size, 0f);
+        worker.Collider = touch.AddComponent<WorkerRespawnCollider>();
+        worker.EmojiPos = parts.HpAnchor.CreateChild("EmojiPos", new Vector3(0f, 0.6f * style.Size, 0f));
     }
 
     // What the carrier and the workers share: look, ragdoll, animator, stack, attack, push and hit volume.
