@@ -3,6 +3,6 @@ namespace Orehaul.Core;
 /// <summary>How a weapon delivers its hits.</summary>
 public enum BulletType
 {
-    bullet = 0,
-    laser = 1,
+    Bullet = 0,
+    Laser = 1,
 }

@@ -3,6 +3,6 @@ namespace Orehaul.Core;
 /// <summary>Whether a facility has been unlocked; stored as its number.</summary>
 public enum FacilityState
 {
-    locked = 0,
-    unlock = 1,
+    Locked = 0,
+    Unlock = 1,
 }

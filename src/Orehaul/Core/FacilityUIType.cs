@@ -3,8 +3,8 @@ namespace Orehaul.Core;
 /// <summary>The mode the facility info panel shows itself in.</summary>
 public enum FacilityUIType
 {
-    build = 0,
-    workerHire = 1,
-    upgrade = 2,
-    spaceShip = 3,
+    Build = 0,
+    WorkerHire = 1,
+    Upgrade = 2,
+    SpaceShip = 3,
 }

@@ -3,5 +3,5 @@ namespace Orehaul.Core;
 /// <summary>Stage items that can lie on the ground.</summary>
 public enum ItemType
 {
-    magnetic = 0,
+    Magnetic = 0,
 }

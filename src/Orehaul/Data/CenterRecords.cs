@@ -24,7 +24,7 @@ internal sealed class CenterRecords(UserDataManager owner)
         return null;
     }
 
-    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.State == FacilityState.unlock;
+    public bool IsFacilityUnlock(int index) => GetFacilityInfo(index)?.State == FacilityState.Unlock;
 
     /// <summary>The facility's record, appended (and saved) when it is new.</summary>
     public UserFacilityInfo AddFacilityInfo(int index)
@@ -55,7 +55,7 @@ internal sealed class CenterRecords(UserDataManager owner)
         var info = GetFacilityInfo(index);
         if (info is null)
             return;
-        info.State = FacilityState.unlock;
+        info.State = FacilityState.Unlock;
         owner.Save();
     }
 

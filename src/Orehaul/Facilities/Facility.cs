@@ -83,7 +83,7 @@ public partial class Facility : Component
         }
 
         GameObject.SetActive(true);
-        if (UserFacilityInfo?.State != FacilityState.unlock)
+        if (UserFacilityInfo?.State != FacilityState.Unlock)
         {
             LoadUnlockPrice();
             if (!AllComplete(unlockPriceList))

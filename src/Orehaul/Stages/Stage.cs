@@ -282,9 +282,9 @@ public sealed class Stage : Component, IFrameUpdate
     /// <summary>Deletes the stage's block file, so the next load of this stage number starts whole.</summary>
     public void ClearStageData() => blockLog.Clear();
 
-    public void WelcomeWorker() => SetWorkerEmoji(EmojiType.smile);
+    public void WelcomeWorker() => SetWorkerEmoji(EmojiType.Smile);
 
-    public void PanicWorker() => SetWorkerEmoji(EmojiType.panic);
+    public void PanicWorker() => SetWorkerEmoji(EmojiType.Panic);
 
     public void AddItem(ItemType type, GameObject item) => items.Add(type, item);
 

@@ -32,7 +32,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     private bool saveFailedNoticeShown;
 
     /// <summary>Which lobby layout is used.</summary>
-    public UIType UiType = UIType.type01;
+    public UIType UiType = UIType.Type01;
 
     /// <summary>The running rewarded-wait time-out, or null.</summary>
     public Routine? ShowLoadingCo { get; private set; }

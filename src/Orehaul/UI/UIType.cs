@@ -3,6 +3,6 @@ namespace Orehaul.UI;
 /// <summary>Which lobby layout is used.</summary>
 public enum UIType
 {
-    type01 = 0,
-    type02 = 1,
+    Type01 = 0,
+    Type02 = 1,
 }

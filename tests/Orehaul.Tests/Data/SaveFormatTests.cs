@@ -23,7 +23,7 @@ public sealed class SaveFormatTests : UserDataTest
         data.FacilityList.Add(new UserFacilityInfo
         {
             Index = 10001,
-            State = FacilityState.unlock,
+            State = FacilityState.Unlock,
             PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Ads_RV, Use = 1 }],
         });
         data.ResourceDropList.Add(new UserResourceInfo { Type = ResourceType.Mineral02, Amount = 4 });

@@ -55,7 +55,7 @@ public sealed class FacilityPanelTests : UiSceneTest
     [InlineData(0.9f, false)]
     public void UpgradePanelsShowTheDetailOnlyNearFullSize(float scale, bool detail)
     {
-        panel.SetInfo(FacilityUIType.upgrade);
+        panel.SetInfo(FacilityUIType.Upgrade);
         panel.SetScale(scale);
         Assert.Equal(detail, panel.Parts.UpgradeDetail.ActiveSelf);
         Assert.Equal(!detail, panel.Parts.Upgrade.ActiveSelf);
@@ -64,7 +64,7 @@ public sealed class FacilityPanelTests : UiSceneTest
     [Fact]
     public void ScaleInOtherModesOnlySizesThePanel()
     {
-        panel.SetInfo(FacilityUIType.build);
+        panel.SetInfo(FacilityUIType.Build);
         panel.SetScale(0.95f);
         Assert.False(panel.Parts.UpgradeDetail.ActiveSelf || panel.Parts.Upgrade.ActiveSelf);
         Assert.Equal(0.95f, panel.Transform.LocalScale.X);
@@ -73,7 +73,7 @@ public sealed class FacilityPanelTests : UiSceneTest
     [Fact]
     public void ASpaceShipPanelWithThreeLinesHidesTheFourthSlot()
     {
-        panel.SetInfo(FacilityUIType.spaceShip);
+        panel.SetInfo(FacilityUIType.SpaceShip);
         panel.SetSpaceShipStep([Line(ResourceType.Mineral_101, 1, 1), Line(ResourceType.Mineral_102, 1), Line(ResourceType.Mineral_103, 2)]);
         var slots = panel.Parts.SpaceShipRes;
         Assert.True(slots[0].On.GameObject.ActiveSelf && !slots[0].Off.GameObject.ActiveSelf);

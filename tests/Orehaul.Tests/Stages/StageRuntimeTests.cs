@@ -168,12 +168,12 @@ public sealed class StageRuntimeTests : StageTest
         var stage = LoadStage(1, RegisterStage("stage", _ => { }));
         var item = Make("magnet");
 
-        Assert.Equal(0, stage.GetItemCount(ItemType.magnetic));
-        stage.RemoveItem(ItemType.magnetic, item);
-        stage.AddItem(ItemType.magnetic, item);
-        Assert.Equal(1, stage.GetItemCount(ItemType.magnetic));
-        stage.RemoveItem(ItemType.magnetic, item);
+        Assert.Equal(0, stage.GetItemCount(ItemType.Magnetic));
+        stage.RemoveItem(ItemType.Magnetic, item);
+        stage.AddItem(ItemType.Magnetic, item);
+        Assert.Equal(1, stage.GetItemCount(ItemType.Magnetic));
+        stage.RemoveItem(ItemType.Magnetic, item);
 
-        Assert.Equal(0, stage.GetItemCount(ItemType.magnetic));
+        Assert.Equal(0, stage.GetItemCount(ItemType.Magnetic));
     }
 }

@@ -84,11 +84,11 @@ public sealed class Weapon : Component, IFrameUpdate
         var proto = Bullet.Prototype;
         if (proto.GetComponent<BulletControl>() is not null)
         {
-            type = BulletType.bullet;
+            type = BulletType.Bullet;
         }
         else if (proto.GetComponent<GunLaser>() is not null)
         {
-            type = BulletType.laser;
+            type = BulletType.Laser;
             var muzzle = FirePos?.Transform ?? Transform;
             laser = Scene.Instantiate(Bullet, muzzle.Position, muzzle.Rotation, Transform);
             laser.SetActive(false);
@@ -101,7 +101,7 @@ public sealed class Weapon : Component, IFrameUpdate
 
     public void OnUpdate()
     {
-        if (type == BulletType.laser)
+        if (type == BulletType.Laser)
             return;
         if (fireCheckTime > 0f)
             fireCheckTime -= Clock.DeltaTime;

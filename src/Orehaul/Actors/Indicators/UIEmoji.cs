@@ -20,14 +20,14 @@ public sealed class UIEmoji : Component
         HideAll();
         var face = type switch
         {
-            EmojiType.smile => Smile,
-            EmojiType.cry => Cry,
-            EmojiType.panic => Panic,
-            EmojiType.heal => Heal,
+            EmojiType.Smile => Smile,
+            EmojiType.Cry => Cry,
+            EmojiType.Panic => Panic,
+            EmojiType.Heal => Heal,
             _ => null,
         };
         face?.SetActive(true);
-        if (type == EmojiType.smile && Smile?.GetComponent<Image>() is { } image)
+        if (type == EmojiType.Smile && Smile?.GetComponent<Image>() is { } image)
             image.Enabled = false;
     }
 

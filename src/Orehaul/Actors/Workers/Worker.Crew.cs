@@ -148,7 +148,7 @@ public sealed partial class Worker
         CurrentHP = Hp;
         Wait();
         IntroWait(false);
-        SetEmoji(EmojiType.heal);
+        SetEmoji(EmojiType.Heal);
         showEmojiTime = HealEmojiTime;
     }
 

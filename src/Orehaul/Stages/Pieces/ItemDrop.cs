@@ -60,7 +60,7 @@ public sealed class ItemDrop : Component
         if (CanDropMagnetic(stage) && ResourceManager.Instance?.DropMagneticItem is { } magnetTemplate)
         {
             Place(magnetTemplate, stage, v, out var magnet);
-            stage.AddItem(ItemType.magnetic, magnet);
+            stage.AddItem(ItemType.Magnetic, magnet);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class ItemDrop : Component
         var startTime = GameConfigManager.Instance?.MagneticItemStartTime ?? 60;
         if (Clock.RealtimeSinceStartup < startTime)
             return false;
-        if (stage.GetItemCount(ItemType.magnetic) != 0)
+        if (stage.GetItemCount(ItemType.Magnetic) != 0)
             return false;
         return UserDataManager.Instance?.CheckDropMagneticItem() == true;
     }

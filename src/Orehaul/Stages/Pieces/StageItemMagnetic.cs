@@ -32,7 +32,7 @@ public sealed class StageItemMagnetic : Component, ITriggerEnter, ITriggerExit
         UserDataManager.Instance?.SetDropMagneticItem();
         GamePlayManager.Instance?.ShowMagneticItemInfo();
         var root = GameObject.GetComponentInParent<Rigidbody>()?.GameObject ?? GameObject;
-        StageManager.Instance?.GetCurrentStage()?.RemoveItem(ItemType.magnetic, root);
+        StageManager.Instance?.GetCurrentStage()?.RemoveItem(ItemType.Magnetic, root);
         Scene.Destroy(GameObject);
     }
 }

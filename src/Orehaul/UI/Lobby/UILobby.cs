@@ -20,7 +20,7 @@ public sealed class UILobby : Component
     public UILobbyType Type02 { get; private set; } = null!;
 
     /// <summary>The layout chosen by the screen manager's lobby type.</summary>
-    public UILobbyType Current => (UIManager.Instance?.GetUIType ?? UIType.type01) == UIType.type01 ? Type01 : Type02;
+    public UILobbyType Current => (UIManager.Instance?.GetUIType ?? UIType.Type01) == UIType.Type01 ? Type01 : Type02;
 
     protected override void OnCreate() => Build();
 

@@ -25,7 +25,7 @@ public sealed class UIFacilityInfo : Component
     public static UIFacilityInfo Create(GameObject parent)
     {
         var info = UIFacilityInfoLayout.Build(parent);
-        info.SetInfo(FacilityUIType.build);
+        info.SetInfo(FacilityUIType.Build);
         return info;
     }
 
@@ -37,12 +37,12 @@ public sealed class UIFacilityInfo : Component
     public void SetInfo(FacilityUIType type)
     {
         UiType = type;
-        p.Build.SetActive(type == FacilityUIType.build);
-        p.WorkerHire.SetActive(type == FacilityUIType.workerHire);
-        p.Upgrade.SetActive(type == FacilityUIType.upgrade);
+        p.Build.SetActive(type == FacilityUIType.Build);
+        p.WorkerHire.SetActive(type == FacilityUIType.WorkerHire);
+        p.Upgrade.SetActive(type == FacilityUIType.Upgrade);
         p.UpgradeDetail.SetActive(false);
-        p.SpaceShip.SetActive(type == FacilityUIType.spaceShip);
-        p.ResourceList.GameObject.SetActive(type != FacilityUIType.spaceShip);
+        p.SpaceShip.SetActive(type == FacilityUIType.SpaceShip);
+        p.ResourceList.GameObject.SetActive(type != FacilityUIType.SpaceShip);
     }
 
     /// <summary>Shows each line's outstanding amount, in order.</summary>
@@ -85,7 +85,7 @@ public sealed class UIFacilityInfo : Component
     public void SetScale(float scale)
     {
         Transform.LocalScale = new Vector3(scale, scale, scale);
-        if (UiType != FacilityUIType.upgrade)
+        if (UiType != FacilityUIType.Upgrade)
             return;
         p.UpgradeDetail.SetActive(scale > 0.9f);
         p.Upgrade.SetActive(scale <= 0.9f);

@@ -90,13 +90,13 @@ public sealed class OrePieceTests : StageTest
         GameConfigManager.Instance!.MagneticItemStartTime = 1;
 
         Break(blocks[0]);
-        Assert.Equal(0, stage.GetItemCount(ItemType.magnetic));
+        Assert.Equal(0, stage.GetItemCount(ItemType.Magnetic));
         Frames(51);
         Break(blocks[1]);
-        Assert.Equal(1, stage.GetItemCount(ItemType.magnetic));
+        Assert.Equal(1, stage.GetItemCount(ItemType.Magnetic));
         Break(blocks[2]);
 
-        Assert.Equal(1, stage.GetItemCount(ItemType.magnetic));
+        Assert.Equal(1, stage.GetItemCount(ItemType.Magnetic));
         Assert.Single(stage.GameObject.GetComponentsInChildren<StageItemMagnetic>());
     }
 
@@ -111,7 +111,7 @@ public sealed class OrePieceTests : StageTest
 
         Break(stage.GameObject.GetComponentInChildren<OreControl>()!);
 
-        Assert.Equal(0, stage.GetItemCount(ItemType.magnetic));
+        Assert.Equal(0, stage.GetItemCount(ItemType.Magnetic));
     }
 
     [Fact]
@@ -140,7 +140,7 @@ public sealed class OrePieceTests : StageTest
         Frames(2);
 
         Assert.True(item.GameObject.IsAlive());
-        Assert.Equal(1, stage.GetItemCount(ItemType.magnetic));
+        Assert.Equal(1, stage.GetItemCount(ItemType.Magnetic));
         Assert.Equal(0, Users.GetDropMagneticItemTime());
     }
 
