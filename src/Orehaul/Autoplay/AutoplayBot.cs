@@ -48,8 +48,16 @@ public sealed class AutoplayBot
     {
         ArgumentNullException.ThrowIfNull(scene);
         var bot = new AutoplayBot(scene);
-        scene.InputPhase += bot.Steer;
+        scene.InputPhase += bot.FirstFrame;
         return bot;
+    }
+
+    // The host may hook its own input up after the bot: on the first frame the bot moves itself
+    // to the end of the input phase, so that its axes are the ones the frame uses.
+    private void FirstFrame()
+    {
+        scene.InputPhase -= FirstFrame;
+        scene.InputPhase += Steer;
     }
 
     /// <summary>The log line of one second: game time, carried pieces, capacity and hit points.</summary>

@@ -23,7 +23,7 @@ public static class ActorTemplates
     /// <summary>The reach of the detection volume: how close a block must be to be shot at.</summary>
     public const float TargetRange = 6f;
 
-    private static readonly RoverLook.Style carrierStyle = new(Color.FromHex(0xF4F1EA), Color.FromHex(0xF26B21), Color.FromHex(0x3BE8FF), 1f);
+    private static readonly RoverLook.Style carrierStyle = new(Color.FromHex(0xF4F1EA), Color.FromHex(0xF26B21), Color.FromHex(0x3BE8FF), 1.3f);
 
     private static readonly RoverLook.Style[] workerStyles =
     [
@@ -57,9 +57,9 @@ public static class ActorTemplates
         var player = root.AddComponent<Player>();
         var worm = root.AddComponent<WormControl>();
         var controller = root.AddComponent<CharacterController>();
-        controller.Radius = 0.6f;
-        controller.Height = 1.3f;
-        controller.Center = new Vector3(0f, 0.68f, 0f);
+        controller.Radius = 0.75f;
+        controller.Height = 1.6f;
+        controller.Center = new Vector3(0f, 0.82f, 0f);
         controller.StepOffset = 0.45f;
         Common(root, player, carrierStyle);
         move.MoveSpeed = 3f;
