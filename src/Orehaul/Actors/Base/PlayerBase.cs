@@ -139,7 +139,8 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
                 isPush = false;
         }
 
-        if (!isAttack)
+        // A facing never set is all zeros: the actor keeps the rotation it has.
+        if (!isAttack && targetRotate.LengthSquared() > 0f)
             Transform.Rotation = ActorMath.NLerp(Transform.Rotation, targetRotate, TurnFactor);
     }
 

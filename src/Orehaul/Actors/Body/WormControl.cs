@@ -205,8 +205,13 @@ public sealed partial class WormControl : Component, IFrameUpdate
                 i--;
             }
 
-            if (!found && trail.Count == 0)
-                return;
+            if (!found)
+            {
+                if (trail.Count == 0)
+                    return;
+                target = prev;
+            }
+
             parts[k].Worker?.MoveTarget(target, BodySpd);
             prev = target;
         }
