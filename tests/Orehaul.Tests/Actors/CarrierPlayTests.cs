@@ -7,6 +7,7 @@ using Orehaul.Engine.Input;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
 using Orehaul.Tests.Content;
+using Orehaul.Core;
 
 namespace Orehaul.Tests.Actors;
 
@@ -40,6 +41,45 @@ public sealed class CarrierPlayTests : ContentTest
         Assert.True(deposit.GetComponentsInChildren<OreControl>().Count < blocksBefore);
         Assert.All(storage.StackedOre, o => Assert.True(o.GetComponent<OrePiece>()!.IsPickup));
         Assert.Equal(storage.StackedOre.Count, Sum(player));
+    }
+
+    [Fact]
+    public void AtZeroHitPointsTheCarrierFallsApartDropsItsOresKeepsItsMaterialsAndComesBack()
+    {
+        var stage = LoadStage(1);
+        var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
+        GamePlayManager.Instance!.Player = player;
+        player.Init();
+        player.LoadStatAll();
+        stage.SetPlayerPos();
+        Frames(2);
+        var storage = player.GetComponent<OreStackStorage>()!;
+        for (var i = 0; i < 7; i++)
+            Assert.True(player.AddOre(Scene.Instantiate(Content.Catalog.Piece(ResourceType.Mineral01)).GetComponent<OrePiece>()!, false));
+        for (var i = 0; i < 2; i++)
+            Assert.True(player.AddOre(Scene.Instantiate(Content.Catalog.Piece(ResourceType.Mineral_101)).GetComponent<OrePiece>()!, true));
+        player.Transform.Position += new Vector3(3f, 0f, 0f);
+        Frames(30);
+
+        player.Die(true);
+        Assert.True(player.IsDie);
+        Assert.True(player.Character!.IsThrown);
+        Assert.Empty(storage.StackedOre);
+        Assert.Equal(2, storage.StackedSpaceShipMat.Count);
+        Assert.Equal(0, player.GetResourceAmount(ResourceType.Mineral01));
+        Assert.Equal(2, player.GetResourceAmount(ResourceType.Mineral_101));
+        Assert.Equal(7, Users.GetDropResourceAmount(ResourceType.Mineral01));
+        Assert.Equal([101, 101], Users.GetStackList());
+        Assert.True(player.IsInputStop);
+
+        Frames(140);
+        Assert.True(player.IsDie);
+        Frames(20);
+        Assert.False(player.IsDie);
+        Assert.False(player.Character!.IsThrown);
+        Assert.False(player.IsInputStop);
+        Assert.Equal(stage.PlayerStartPos!.Transform.Position.X, player.Transform.Position.X, 2);
+        Assert.Equal(player.Hp, player.CurrentHP);
     }
 
     private static int Sum(Player player)
