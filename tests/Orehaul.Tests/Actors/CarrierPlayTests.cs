@@ -2,12 +2,12 @@ using System.Numerics;
 using Orehaul.Actors.Carrier;
 using Orehaul.Actors.Stack;
 using Orehaul.Content;
+using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Input;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
 using Orehaul.Tests.Content;
-using Orehaul.Core;
 
 namespace Orehaul.Tests.Actors;
 

@@ -67,8 +67,8 @@ public sealed class MarkerTests : SceneTest
         emoji.Panic = obj.CreateChild("panic");
         emoji.Heal = obj.CreateChild("heal");
         obj.SetActive(true);
-        emoji.SetEmoji(EmojiType.panic);
-        emoji.SetEmoji(EmojiType.cry);
+        emoji.SetEmoji(EmojiType.Panic);
+        emoji.SetEmoji(EmojiType.Cry);
 
         Assert.True(emoji.Cry.ActiveSelf);
         Assert.False(emoji.Panic.ActiveSelf);
