@@ -181,7 +181,7 @@ public sealed class ReaderFuzzTests : IDisposable
         TotalResourceAmount = 56,
         TotalResourceAmount2 = 21,
         FinishIntro = 1,
-        FacilityList = [new UserFacilityInfo { Index = 10001, State = FacilityState.unlock, PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Gold, Use = 20 }] }],
+        FacilityList = [new UserFacilityInfo { Index = 10001, State = FacilityState.Unlock, PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Gold, Use = 20 }] }],
         WorkerCenterInfo = new UserWorkerCenterInfo { WorkerAmount = 2, PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Mineral01, Use = 3 }] },
         UpgradeCenterInfo = new UserUpgradeCenterInfo { Step = 5, PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Gold, Use = 7 }] },
         SpaceShipCenterInfo = new UserSpaceShipInfo { Step = 1, PriceRemainList = [new UserFacilityPriceInfo { PriceType = ResourceType.Mineral_101, Use = 2 }] },
