@@ -56,7 +56,7 @@ public abstract class Tween : Component, IFrameUpdate
 
     protected override void OnCreate() => RunCreationStep();
 
-    // The one-time set-up: plays when playAwake is set, otherwise waits disabled for a play call.
+    // The one-time set-up: plays when PlayAwake is set, otherwise waits disabled for a play call.
     private void RunCreationStep()
     {
         Initialize = true;

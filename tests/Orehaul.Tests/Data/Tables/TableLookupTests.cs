@@ -1,7 +1,7 @@
 using Orehaul.Core;
 using Orehaul.Data.Tables;
 
-namespace Orehaul.Tests.Data;
+namespace Orehaul.Tests.Data.Tables;
 
 public sealed class TableLookupTests : SceneTest
 {

@@ -2,7 +2,7 @@ using Orehaul.Core;
 using Orehaul.Data;
 using Orehaul.Data.Save;
 
-namespace Orehaul.Tests.Data;
+namespace Orehaul.Tests.Data.Save;
 
 public sealed class SaveFormatTests : UserDataTest
 {

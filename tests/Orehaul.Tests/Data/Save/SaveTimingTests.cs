@@ -1,6 +1,6 @@
 using Orehaul.Data;
 
-namespace Orehaul.Tests.Data;
+namespace Orehaul.Tests.Data.Save;
 
 public sealed class SaveTimingTests : UserDataTest
 {

@@ -1,7 +1,7 @@
 using Orehaul.Data;
 using Orehaul.Data.Save;
 
-namespace Orehaul.Tests.Data;
+namespace Orehaul.Tests.Data.Save;
 
 public sealed class DamagedSaveTests : SceneTest
 {

@@ -1,6 +1,6 @@
 using Orehaul.Data.Tables;
 
-namespace Orehaul.Tests.Data;
+namespace Orehaul.Tests.Data.Tables;
 
 public sealed class TableErrorTests : SceneTest
 {

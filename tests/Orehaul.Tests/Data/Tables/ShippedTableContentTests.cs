@@ -1,7 +1,7 @@
 using Orehaul.Core;
 using Orehaul.Data.Tables;
 
-namespace Orehaul.Tests.Data;
+namespace Orehaul.Tests.Data.Tables;
 
 /// <summary>Checks over the shipped tables: references that resolve and choices that always exist.</summary>
 public sealed class ShippedTableContentTests : SceneTest
