@@ -4,5 +4,19 @@ namespace Orehaul.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static void Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "busy-frames":
+                BusyStageFrames.Run(args.AsSpan(1));
+                break;
+            case "step-determinism":
+                ThreadingDeterminism.Run();
+                break;
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                break;
+        }
+    }
 }

@@ -59,8 +59,8 @@ internal sealed class DesktopApp : IDisposable
         host.Scene.Services.Sounds = audio;
         host.Scene.Services.AudioPause = audio;
         UIPopupSetting.QuitHandler = () => quitRequested = true;
-        AttachInput(host.Scene);
-        host.SceneLoaded += AttachInput;
+        Prepare(host.Scene);
+        host.SceneLoaded += Prepare;
     }
 
     public static int Run(LaunchOptions options)
@@ -104,7 +104,13 @@ internal sealed class DesktopApp : IDisposable
         renderer.Dispose();
     }
 
-    private void AttachInput(Scene scene) => scene.InputPhase += () => input.Apply(scene, height);
+    private void Prepare(Scene scene)
+    {
+        scene.InputPhase += () => input.Apply(scene, height);
+        // Frames on the wall clock are not repeatable anyway, so the step may use every core;
+        // a --fixed-dt run keeps the repeatable single-threaded step.
+        scene.Physics.MultiThreaded = options.FixedDt is null;
+    }
 
     private int Loop()
     {

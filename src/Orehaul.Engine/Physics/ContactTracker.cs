@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Orehaul.Engine.Objects;
 
@@ -6,7 +7,9 @@ namespace Orehaul.Engine.Physics;
 
 /// <summary>
 /// Records the solid contact pairs that begin during the step (Jitter raises them inside it) and
-/// delivers <see cref="ICollisionEnter"/> to both sides after the step.
+/// delivers <see cref="ICollisionEnter"/> to both sides after the step, ordered by the colliders'
+/// shape numbers: a multi-threaded step raises the same contacts in an order that varies from run
+/// to run, and the game's reactions must not.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -16,6 +19,12 @@ internal sealed class ContactTracker
     private readonly HashSet<Arbiter> seen = new(ReferenceEqualityComparer.Instance);
     private List<ContactEvent> events = [];
     private List<ContactEvent> dispatching = [];
+
+    private static readonly Comparison<ContactEvent> byShapes = static (x, y) =>
+    {
+        var first = x.FirstShape.CompareTo(y.FirstShape);
+        return first != 0 ? first : x.SecondShape.CompareTo(y.SecondShape);
+    };
 
     public ContactTracker(PhysicsWorld world)
     {
@@ -58,9 +67,11 @@ internal sealed class ContactTracker
             else
                 point = (a.Bounds.Center + b.Bounds.Center) * 0.5f;
             var relative = arbiter.Body1 == bodyA ? velocity2 - velocity1 : velocity1 - velocity2;
-            events.Add(new ContactEvent(a, b, point, relative));
+            var (first, second) = a.Shape!.ShapeId < b.Shape!.ShapeId ? (a.Shape.ShapeId, b.Shape.ShapeId) : (b.Shape.ShapeId, a.Shape.ShapeId);
+            events.Add(new ContactEvent(a, b, point, relative, first, second));
         }
 
+        CollectionsMarshal.AsSpan(events).Sort(byShapes);
         begun.Clear();
         seen.Clear();
     }
@@ -106,5 +117,5 @@ internal sealed class ContactTracker
         }
     }
 
-    private readonly record struct ContactEvent(Collider A, Collider B, Vector3 Point, Vector3 RelativeVelocity);
+    private readonly record struct ContactEvent(Collider A, Collider B, Vector3 Point, Vector3 RelativeVelocity, ulong FirstShape, ulong SecondShape);
 }

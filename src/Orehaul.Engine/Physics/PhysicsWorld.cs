@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -56,6 +57,14 @@ public sealed class PhysicsWorld : IDisposable
         set => world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
+    /// <summary>
+    /// Whether a fixed step spreads its work over Jitter's worker threads (off by default). About
+    /// three times faster with many awake bodies, but not repeatable: with a kinematic body pushing
+    /// dynamic ones the results vary from run to run even with the deterministic solver. For runs
+    /// on the wall clock only; tests, headless and fixed-delta runs step on one thread.
+    /// </summary>
+    public bool MultiThreaded { get; set; }
+
     /// <summary>Solver substeps per fixed step; more make welded clusters stiffer.</summary>
     public int SubstepCount
     {
@@ -69,6 +78,9 @@ public sealed class PhysicsWorld : IDisposable
         get => world.AllowDeactivation;
         set => world.AllowDeactivation = value;
     }
+
+    /// <summary>Wall-clock seconds spent in fixed steps (syncing, solving, trigger and contact tracking) since the world was made.</summary>
+    public double StepSeconds { get; private set; }
 
     /// <summary>The number of colliders in the world.</summary>
     public int ColliderCount => colliders.Count;
@@ -305,6 +317,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (disposed)
             return;
+        var started = Stopwatch.GetTimestamp();
         joints.EnsureAll();
         for (var i = 0; i < bodies.Count; i++)
             BodySync.BeforeStep(bodies[i], dt);
@@ -312,12 +325,13 @@ public sealed class PhysicsWorld : IDisposable
             SyncCollider(colliders[i]);
 
         contacts.BeginStep();
-        world.Step(dt, multiThread: false);
+        world.Step(dt, MultiThreaded);
 
         for (var i = 0; i < bodies.Count; i++)
             BodySync.AfterStep(bodies[i]);
         triggers.Update();
         contacts.EndStep();
+        StepSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     internal void DispatchEvents()

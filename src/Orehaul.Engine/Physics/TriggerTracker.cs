@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Orehaul.Engine.Objects;
@@ -7,7 +8,7 @@ namespace Orehaul.Engine.Physics;
 /// <summary>
 /// Finds the exact trigger overlaps after each step (tree query plus narrow-phase test, which also
 /// sees sleeping and static bodies), turns them into enter, stay and exit notifications and delivers
-/// those afterwards to both sides.
+/// those afterwards to both sides, in the order of the colliders' numbers.
 /// </summary>
 internal sealed class TriggerTracker(PhysicsWorld world)
 {
@@ -18,6 +19,12 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     private List<TriggerEvent> dispatching = [];
     private HashSet<TriggerPair> previous = [];
     private HashSet<TriggerPair> current = [];
+
+    private static readonly Comparison<TriggerEvent> byColliders = static (x, y) =>
+    {
+        var first = x.Pair.A.Id.CompareTo(y.Pair.A.Id);
+        return first != 0 ? first : x.Pair.B.Id.CompareTo(y.Pair.B.Id);
+    };
 
     private enum Kind
     {
@@ -76,13 +83,21 @@ internal sealed class TriggerTracker(PhysicsWorld world)
 
         events.AddRange(pending);
         pending.Clear();
+        var found = events.Count;
         foreach (var pair in current)
             events.Add(TriggerEvent.Of(previous.Contains(pair) ? Kind.Stay : Kind.Enter, pair));
+        var ended = events.Count;
         foreach (var pair in previous)
         {
             if (!current.Contains(pair))
                 events.Add(TriggerEvent.Of(Kind.Exit, pair));
         }
+
+        // The tree lists overlaps in an order that a multi-threaded step may change from run to
+        // run; the notifications go out in collider order so that the game's reactions do not.
+        var all = CollectionsMarshal.AsSpan(events);
+        all[found..ended].Sort(byColliders);
+        all[ended..].Sort(byColliders);
 
         (previous, current) = (current, previous);
     }

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Orehaul.Bench;
+
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Orehaul.Bench -- busy-frames [--frames N] [--awake N] [--threads]</c>:
+/// times single frames of the busy stage (2,000 frames, 800 hopping pieces and the single-threaded
+/// step unless told) and prints the median, the 99th percentile, the share of the physics step, the
+/// bytes allocated per frame and a hash of the final poses, which BenchmarkDotNet's averages do not show.
+/// </summary>
+internal static class BusyStageFrames
+{
+    public static void Run(ReadOnlySpan<string> args)
+    {
+        var frames = 2000;
+        var awake = BusyStage.AwakePieces;
+        var threads = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--threads")
+                threads = true;
+            else if (args[i] == "--frames" && i + 1 < args.Length)
+                frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--awake" && i + 1 < args.Length)
+                awake = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else
+                throw new ArgumentException("busy-frames takes --frames N, --awake N and --threads, not " + args[i]);
+        }
+
+        using var stage = new BusyStage(threads, awake);
+        var times = new double[frames];
+        var physics = stage.Host.Scene.Physics;
+        stage.Step(120);
+        var physicsBefore = physics.StepSeconds;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Restart();
+            stage.Step();
+            times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var physicsMs = (physics.StepSeconds - physicsBefore) * 1000.0;
+        var total = times.Sum();
+        Array.Sort(times);
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"busy-frames: {frames} frames, {(threads ? "multi-threaded" : "single-threaded")} step, {stage.AwakePiecesNow()} pieces awake at the end: median {times[frames / 2]:0.000} ms, " +
+            $"p99 {times[(int)(frames * 0.99)]:0.000} ms, physics step {physicsMs / total * 100.0:0}% of the time, {allocated / frames} B allocated per frame, state {stage.StateHash():X16}"));
+    }
+}
