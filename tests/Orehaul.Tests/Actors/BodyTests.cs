@@ -122,7 +122,7 @@ public sealed class BodyTests : SceneTest
         worm.RemoveFollower(b.GameObject);
 
         Assert.Equal([worm.GameObject, a.GameObject, c.GameObject], worm.BodyParts);
-        Assert.Equal(3, c.Index);
+        Assert.Equal(2, c.Index);
         Assert.False(worm.IsMax);
     }
 
