@@ -7,6 +7,7 @@ using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
+using Orehaul.Tutorial;
 using Orehaul.UI;
 
 namespace Orehaul.Content;
@@ -64,7 +65,11 @@ public static class PlaySceneSetup
             var camera = CreateCamera(scene, carrier.Transform);
             var player = carrier.GetComponent<Player>();
             if (player?.Collector is { } collector)
+            {
                 collector.Arrow3D = ArrowLook.Focus(scene);
+                if (TutorialManager.Instance is { } tutorial)
+                    tutorial.Arrow3D = collector.Arrow3D;
+            }
             if (GamePlayManager.Instance is { } play)
             {
                 play.Player = player;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors.Carrier;
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Objects;
@@ -88,6 +89,7 @@ public partial class Facility
 
         var share = OutstandingShare(unlockPriceList);
         Trigger?.SetGauge(share);
+        RefreshResourceUI();
         payProgress?.Invoke(1f - share);
         if (AllComplete(unlockPriceList))
         {
@@ -112,12 +114,19 @@ public partial class Facility
         var gold = user?.Gold ?? 0;
         n = Math.Min(n, gold);
         if (n < 1 || user is null)
+        {
+            ShowMissing(line.PriceType, gold);
             return false;
+        }
+
         line.PriceAlready += n;
         line.Complete = line.PriceAlready >= line.Price;
         // The line goes into the record first, so the immediate save of the spent gold carries it.
         payUpdate?.Invoke(line.PriceType, line.PriceAlready);
         user.UseGold(n);
+        Scene.Services.Sounds.Play(GameSounds.PayTick);
+        if (UIManager.IsInstance())
+            UIManager.Instance!.GetUICommon.SetGoldAmount(user.Gold);
         goldEffectTime += Clock.DeltaTime;
         if (goldEffectTime > GoldEffectInterval && Player is { } p)
         {
@@ -132,7 +141,12 @@ public partial class Facility
     {
         var obj = Player?.GetStackItem(line.PriceType);
         if (obj is null)
+        {
+            ShowMissing(line.PriceType, 0);
             return false;
+        }
+
+        Scene.Services.Sounds.Play(GameSounds.PayTick);
         var amount = obj.GetComponent<OrePiece>()?.Amount ?? 1;
         line.PriceAlready += amount;
         line.Complete = line.PriceAlready >= line.Price;

@@ -70,6 +70,7 @@ public partial class Facility : Component
         if (GameObject.GetComponentInChildren<StageObjectAction>() is { } action)
             action.SetFacility(this);
         UserFacilityInfo = User?.AddFacilityInfo(FacilityIndex);
+        BorrowPanel();
     }
 
     /// <summary>Second load pass: hidden, locked with its price, or unlocked.</summary>
@@ -91,6 +92,7 @@ public partial class Facility : Component
                 LockState?.SetActive(true);
                 UnlockState?.SetActive(false);
                 Trigger?.ShowLockIcon(true);
+                ShowBuildPanel();
                 return;
             }
 
@@ -142,6 +144,7 @@ public partial class Facility : Component
         LockState?.SetActive(false);
         UnlockState?.SetActive(true);
         Trigger?.ShowLockIcon(false);
+        FacilityInfoUI?.GameObject.SetActive(false);
         CurrentStage?.CheckOpenFacility(FacilityIndex);
         PlayState("Idle");
     }
@@ -242,6 +245,7 @@ public partial class Facility : Component
     protected override void OnDestroy()
     {
         StopPaying();
+        ReleasePanel();
         base.OnDestroy();
     }
 

@@ -9,6 +9,7 @@ using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
 using Orehaul.Engine.Timing;
 using Orehaul.Stages.Blocks;
+using Orehaul.Tutorial;
 
 namespace Orehaul.Stages;
 
@@ -120,6 +121,7 @@ public sealed class Intro : Component, ILateFrameUpdate
         if (Meteor.IsAlive() && StageManager.Instance?.GetCurrentStage() is { } stage)
             Meteor.Transform.SetParent(stage.Transform, true);
         UserDataManager.Instance?.FinishIntro();
+        TutorialManager.Instance?.StartWorkerTutorial();
         play?.SetCamera(null);
         if (CameraQuaterScript.Instance is { } rig)
         {

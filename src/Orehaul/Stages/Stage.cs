@@ -16,6 +16,7 @@ using Orehaul.Facilities.SpaceShipCenter;
 using Orehaul.Facilities.WorkerCenter;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
+using Orehaul.Tutorial;
 using Orehaul.UI;
 
 namespace Orehaul.Stages;
@@ -187,6 +188,8 @@ public sealed class Stage : Component, IFrameUpdate
         var count = tables?.GetInitWorkerAmount(stageNo) ?? 0;
         // Under the stage, so that workers never picked up go with it.
         var parent = Transform;
+        var tutorial = TutorialManager.Instance;
+        tutorial?.ClearWorker();
         for (var i = 0; i < count; i++)
         {
             var row = tables!.GetWorkerInfo(stageNo, i + 1);
@@ -207,6 +210,7 @@ public sealed class Stage : Component, IFrameUpdate
             worker.Wait();
             worker.IntroWait(true);
             workerList.Add(worker);
+            tutorial?.AddWorker(worker);
         }
 
         WorkerCenter?.SetWorkerUIInfo();

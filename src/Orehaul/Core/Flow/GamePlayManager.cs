@@ -8,6 +8,7 @@ using Orehaul.Engine.Scenes;
 using Orehaul.Engine.Timing;
 using Orehaul.Services;
 using Orehaul.Stages;
+using Orehaul.Tutorial;
 using Orehaul.UI;
 
 namespace Orehaul.Core.Flow;
@@ -162,6 +163,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             {
                 stage.StartIntro();
             }
+
+            TutorialManager.Instance?.CheckBuildResourceChange();
         }
 
         ShowMagneticItemInfo();

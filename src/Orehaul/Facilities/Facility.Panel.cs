@@ -1,0 +1,94 @@
+using System.Numerics;
+using Orehaul.Actors;
+using Orehaul.Core;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Rendering;
+using Orehaul.UI;
+using Orehaul.UI.Panels;
+
+namespace Orehaul.Facilities;
+
+/// <content>The info panel over the building: borrowed from the HUD, placed after every camera move, given back on destroy.</content>
+public partial class Facility
+{
+    private static readonly Vector3 offScreen = new(-10000f, -10000f, -10000f);
+    private Action? placePanel;
+
+    /// <summary>The info panel, borrowed from the HUD's pool.</summary>
+    public UIFacilityInfo? FacilityInfoUI { get; private set; }
+
+    /// <summary>Shows the outstanding amounts of the price lines on the panel, if there is one.</summary>
+    public void RefreshResourceUI() => FacilityInfoUI?.UpdatePriceInfo(unlockPriceList);
+
+    /// <summary>The panel's size for a player <paramref name="distance"/> units away on the ground: full within 10, half from 20.</summary>
+    public static float PanelScale(float distance) => MathF.Max(0.5f, 1f - (MathF.Max(0f, distance - 10f) / 20f));
+
+    private void BorrowPanel()
+    {
+        if (FacilityInfoUI is not null)
+            return;
+        FacilityInfoUI = GamePlayManager.IsInstance() ? GamePlayManager.Instance!.GetHud?.GetFacilityInfo() : null;
+        if (FacilityInfoUI is null)
+            return;
+        FacilityInfoUI.GameObject.SetActive(false);
+        FacilityInfoUI.Transform.LocalPosition = offScreen;
+        FacilityInfoUI.SetName(TableInfo?.Name ?? "");
+        placePanel ??= PlacePanel;
+        if (CameraQuaterScript.IsInstance())
+            CameraQuaterScript.Instance!.AddCallback(placePanel);
+    }
+
+    /// <summary>The locked building's panel: build mode with what is still to pay.</summary>
+    private void ShowBuildPanel()
+    {
+        if (FacilityInfoUI is null || unlockPriceList.Count == 0)
+            return;
+        FacilityInfoUI.GameObject.SetActive(true);
+        FacilityInfoUI.SetInfo(FacilityUIType.build);
+        FacilityInfoUI.SetPriceInfo(unlockPriceList);
+    }
+
+    /// <summary>Flags a missing resource on the common bar and on this panel.</summary>
+    protected void ShowMissing(ResourceType type, int held)
+    {
+        if (UIManager.IsInstance())
+            UIManager.Instance!.GetUICommon.GetUIResourceList.ShowAlert(type, held);
+        FacilityInfoUI?.ShowAlert(type, held);
+    }
+
+    private void ReleasePanel()
+    {
+        if (placePanel is not null && CameraQuaterScript.IsInstance())
+            CameraQuaterScript.Instance!.RemoveCallback(placePanel);
+        if (FacilityInfoUI is not null && UIManager.IsInstance())
+            UIManager.Instance!.GetPlayUI.ReturnFacilityInfo(FacilityInfoUI);
+        FacilityInfoUI = null;
+    }
+
+    private void PlacePanel()
+    {
+        var panel = FacilityInfoUI;
+        if (panel is null || !panel.GameObject.ActiveSelf || !GameObject.ActiveInHierarchy || !UIManager.IsInstance())
+            return;
+        var camera = GamePlayManager.Instance?.GetCamera ?? Camera.GetMain(Scene);
+        if (camera is null)
+            return;
+        var anchor = (UiPos ?? GameObject).Transform.Position;
+        var canvas = UIManager.Instance!.Canvas;
+        var screen = camera.WorldToScreenPoint(anchor, canvas.Size);
+        if (screen.Z <= 0f)
+        {
+            panel.Transform.LocalPosition = offScreen;
+            return;
+        }
+
+        panel.SetCanvasPosition(new Vector2(screen.X, screen.Y));
+        var player = GamePlayManager.Instance?.GetMyPlayer;
+        if (player.IsAlive())
+        {
+            var d = player.Transform.Position - Transform.Position;
+            panel.SetScale(PanelScale(new Vector2(d.X, d.Z).Length()));
+        }
+    }
+}
