@@ -45,7 +45,7 @@ public partial class Facility
         if (FacilityInfoUI is null || unlockPriceList.Count == 0)
             return;
         FacilityInfoUI.GameObject.SetActive(true);
-        FacilityInfoUI.SetInfo(FacilityUIType.build);
+        FacilityInfoUI.SetInfo(FacilityUIType.Build);
         FacilityInfoUI.SetPriceInfo(unlockPriceList);
     }
 

@@ -52,8 +52,10 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>, I
         startWorkerTutorial = true;
         foreach (var worker in workerList)
         {
-            if (worker.IsAlive())
-                worker.IntroWait(true);
+            if (!worker.IsAlive())
+                continue;
+            worker.HideEmoji();
+            worker.Wait();
         }
 
         GamePlayManager.Instance?.GetHud?.ShowTutorialJoystick(true, JoystickHintTime);
@@ -118,7 +120,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>, I
         for (var i = workerList.Count - 1; i >= 0; i--)
         {
             var worker = workerList[i];
-            if (!worker.IsAlive() || !worker.IsIntroWait)
+            if (!worker.IsAlive() || !worker.IsWaiting)
                 CheckContactPlayer(worker);
         }
     }

@@ -76,7 +76,7 @@ public sealed class TutorialTests : FacilityTest
         var a = Waiting(3f);
         Tutorial.StartWorkerTutorial();
         Frames(1);
-        a.StartWork();
+        a.RespawnContactPlayer();
         Frames(1);
         Assert.False(arrow.ActiveSelf);
         Assert.Empty(Tutorial.WorkerList);
