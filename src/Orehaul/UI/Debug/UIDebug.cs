@@ -83,6 +83,19 @@ public sealed class UIDebug : Component
 
     public void OnClose() => GameObject.SetActive(false);
 
+    /// <summary>Shows the result panel as a two-star clear, to look at it without clearing the stage.</summary>
+    public static void OnPreviewResult() => UIManager.Instance?.GetPlayUI.ShowResult(true, 2);
+
+    /// <summary>Plays the stage progress map once over the stage, to look at it without clearing.</summary>
+    public static void OnPreviewMap()
+    {
+        var ui = UIManager.Instance;
+        if (ui is null)
+            return;
+        ui.ShowProgressLoading(true, 4f);
+        GameManager.Instance?.Delay(5f, () => ui.ShowProgressLoading(false, 0f));
+    }
+
     /// <summary>"Lv." + level + " " + the row's value, for each stat whose level has a table row.</summary>
     public void SetStatInfo()
     {

@@ -7,23 +7,23 @@ namespace Orehaul.UI.Debug;
 /// <summary>The look of the debug panel: a column of labelled buttons on the right and the info labels above them.</summary>
 public static class UIDebugLayout
 {
-    private static readonly Vector2 buttonSize = new(220f, 44f);
+    private static readonly Vector2 buttonSize = new(220f, 36f);
 
     public static UIDebug Build(GameObject parent)
     {
-        var root = UiFactory.Area(parent, "UIDebug", new Vector2(1f, 0.5f), new Vector2(260f, 640f), new Vector2(-150f, 0f));
-        var card = UiFactory.Box(root, "Card", UiPalette.Panel, new Vector2(0.5f, 0.5f), new Vector2(260f, 640f), Vector2.Zero);
+        var root = UiFactory.Area(parent, "UIDebug", new Vector2(1f, 0.5f), new Vector2(260f, 690f), new Vector2(-150f, 0f));
+        var card = UiFactory.Box(root, "Card", UiPalette.Panel, new Vector2(0.5f, 0.5f), new Vector2(260f, 690f), Vector2.Zero);
         card.CornerRadius = UiTypeScale.PanelRadius;
         var c = card.GameObject;
         var debug = root.AddComponent<UIDebug>();
         UiFactory.Label(c, "Title", "Debug", UiTypeScale.Heading, UiPalette.Accent, new Vector2(0.5f, 0f), new Vector2(220f, 40f), new Vector2(0f, 30f)).Bold = true;
-        var total = Info(c, "TotalResource", 64f);
-        var power = Info(c, "TextPower", 88f);
-        var speed = Info(c, "TextSpeed", 112f);
-        var cap = Info(c, "TextCap", 136f);
-        var ore = Info(c, "TextOreInfo", 160f);
+        var total = Info(c, "TotalResource", 60f);
+        var power = Info(c, "TextPower", 82f);
+        var speed = Info(c, "TextSpeed", 104f);
+        var cap = Info(c, "TextCap", 126f);
+        var ore = Info(c, "TextOreInfo", 148f);
         debug.Attach(total, power, speed, cap, ore);
-        var y = 205f;
+        var y = 180f;
         Button(c, "Stage -1", ref y, UIDebug.OnStageLeft);
         Button(c, "Stage +1", ref y, UIDebug.OnStageRight);
         Button(c, "Gold +10,000", ref y, UIDebug.OnAddGold);
@@ -31,6 +31,8 @@ public static class UIDebugLayout
         Button(c, "Drop rare materials", ref y, debug.OnAddMat);
         Button(c, "Hire a worker", ref y, UIDebug.OnAddWorker);
         Button(c, "Ads off", ref y, UIDebug.OnAddOff);
+        Button(c, "Preview result (2 stars)", ref y, UIDebug.OnPreviewResult);
+        Button(c, "Preview map", ref y, UIDebug.OnPreviewMap);
         UiFactory.Button(c, "Close", "Close", UiPalette.Neutral, new Vector2(0.5f, 0f), buttonSize, new Vector2(0f, y + 8f), debug.OnClose);
         root.SetActive(false);
         return debug;
@@ -46,6 +48,6 @@ public static class UIDebugLayout
     private static void Button(GameObject card, string label, ref float y, Action onClick)
     {
         UiFactory.Button(card, label, label, UiPalette.Accent, new Vector2(0.5f, 0f), buttonSize, new Vector2(0f, y), onClick);
-        y += buttonSize.Y + 10f;
+        y += buttonSize.Y + 8f;
     }
 }
