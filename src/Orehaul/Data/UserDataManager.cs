@@ -18,12 +18,6 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
     /// <summary>Preferences key of the settings record.</summary>
     public const string EtcUserInfoKey = "EtcUserInfo";
 
-    /// <summary>Preferences key of the play time, written by the game clock.</summary>
-    public const string GameTimeKey = TimeManager.GameTimeKey;
-
-    /// <summary>Appended to a key to keep a stored text aside that could not be read.</summary>
-    public const string DamagedSuffix = SaveReader.DamagedSuffix;
-
     private UserData userData = new();
     private UserEtcInfo userEtcInfo = new();
     private UserDataStore? store;

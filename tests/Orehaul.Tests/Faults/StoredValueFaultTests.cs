@@ -48,7 +48,7 @@ public sealed class StoredValueFaultTests : SceneTest
         Users.Load(null);
         TimeManager.Instance!.StartTimer();
 
-        var aside = key + UserDataManager.DamagedSuffix;
+        var aside = key + SaveReader.DamagedSuffix;
         Assert.Equal(kind, Preferences.KindOf(aside));
         Assert.Equal(value, Read(aside));
         var error = Assert.Single(Log.Errors);
@@ -70,7 +70,7 @@ public sealed class StoredValueFaultTests : SceneTest
 
         Assert.Single(Log.Errors);
         Assert.False(Preferences.HasKey(UserDataManager.EtcUserInfoKey));
-        Assert.False(Preferences.HasKey(UserDataManager.EtcUserInfoKey + UserDataManager.DamagedSuffix + "2"));
+        Assert.False(Preferences.HasKey(UserDataManager.EtcUserInfoKey + SaveReader.DamagedSuffix + "2"));
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public sealed class DamagedSaveTests : SceneTest
         users.Load(() => completed = true);
 
         Assert.True(completed);
-        Assert.Equal(stored, Preferences.GetString(UserDataManager.GameDataKey + UserDataManager.DamagedSuffix));
+        Assert.Equal(stored, Preferences.GetString(UserDataManager.GameDataKey + SaveReader.DamagedSuffix));
         var foundAt = Preferences.GetString("GameData.damaged.foundAt");
         Assert.True(DateTime.TryParse(foundAt, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _), foundAt);
         var error = Assert.Single(Log.Errors);
@@ -37,7 +37,7 @@ public sealed class DamagedSaveTests : SceneTest
     [Fact]
     public void AnEarlierDamagedCopyIsNotOverwritten()
     {
-        Preferences.SetString(UserDataManager.GameDataKey + UserDataManager.DamagedSuffix, "older");
+        Preferences.SetString(UserDataManager.GameDataKey + SaveReader.DamagedSuffix, "older");
         Preferences.SetString(UserDataManager.GameDataKey, "newer!");
 
         UserDataManager.Instance!.Load(null);

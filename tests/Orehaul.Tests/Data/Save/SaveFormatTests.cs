@@ -1,4 +1,5 @@
 using Orehaul.Core;
+using Orehaul.Core.Flow;
 using Orehaul.Data;
 using Orehaul.Data.Save;
 
@@ -128,12 +129,12 @@ public sealed class SaveFormatTests : UserDataTest
     public void ResetAllDataEmptiesTheStoreButNotTheRecord()
     {
         Users.SetStage(2);
-        Preferences.SetInt(UserDataManager.GameTimeKey, 40);
+        Preferences.SetInt(TimeManager.GameTimeKey, 40);
 
         UserDataManager.ResetAllData();
 
         Assert.False(Preferences.HasKey(UserDataManager.GameDataKey));
-        Assert.False(Preferences.HasKey(UserDataManager.GameTimeKey));
+        Assert.False(Preferences.HasKey(TimeManager.GameTimeKey));
         Assert.Equal(2, Users.StageNo);
     }
 }

@@ -54,7 +54,7 @@ public sealed class ReaderFuzzTests : IDisposable
             else
             {
                 Assert.Contains("\"GameData\" could not be read", Assert.Single(log.Errors));
-                Assert.Equal(stored, prefs.GetString(UserDataManager.GameDataKey + UserDataManager.DamagedSuffix));
+                Assert.Equal(stored, prefs.GetString(UserDataManager.GameDataKey + SaveReader.DamagedSuffix));
             }
         });
     }
@@ -71,7 +71,7 @@ public sealed class ReaderFuzzTests : IDisposable
 
             var info = new SaveReader(prefs, log).ReadSettings(UserDataManager.EtcUserInfoKey);
 
-            Assert.Equal(info is null && prefs.HasKey(UserDataManager.EtcUserInfoKey + UserDataManager.DamagedSuffix) ? 1 : 0, log.Errors.Count);
+            Assert.Equal(info is null && prefs.HasKey(UserDataManager.EtcUserInfoKey + SaveReader.DamagedSuffix) ? 1 : 0, log.Errors.Count);
         });
     }
 
