@@ -143,16 +143,7 @@ public sealed class Stage : Component, IFrameUpdate
         LoadGroups(GameObject.GetComponentsInChildren<Ore>(), FirstOreNumber, removed);
 
         if (Variant == TestType.A && User is { } user)
-        {
-            foreach (var drop in user.GetDropResourceList())
-            {
-                var template = ResourceManager.Instance?.GetOrePiece(drop.Type);
-                if (template is null)
-                    continue;
-                for (var i = 0; i < drop.Amount; i++)
-                    ScatterPiece(template);
-            }
-        }
+            RestoreDroppedPieces(user);
 
         TotalAmountDrop = (int)MathF.Floor(TotalAmountDrop * DropShare);
         Scene.Log.Info("Total Drop Amount " + TotalAmountDrop.ToString(CultureInfo.InvariantCulture));
@@ -161,6 +152,28 @@ public sealed class Stage : Component, IFrameUpdate
         Hud?.SetStageProgress(progress, true);
         WorkerCenter?.CheckSpawnWorker(progress);
         CheckSpaceShipLastMeteor(BreakRatio());
+    }
+
+    /// <summary>Most pieces a load lays back on the ground; a damaged count could otherwise ask for millions.</summary>
+    public const int MaxRestoredPieces = 1000;
+
+    // The record keeps its counts whatever is laid out, so nothing of it is lost.
+    private void RestoreDroppedPieces(UserDataManager user)
+    {
+        var restored = 0;
+        var wanted = 0L;
+        foreach (var drop in user.GetDropResourceList())
+        {
+            var template = ResourceManager.Instance?.GetOrePiece(drop.Type);
+            if (template is null || drop.Amount <= 0)
+                continue;
+            wanted += drop.Amount;
+            for (var i = 0; i < drop.Amount && restored < MaxRestoredPieces; i++, restored++)
+                ScatterPiece(template);
+        }
+
+        if (wanted > restored)
+            Scene.Log.Error($"Stage LoadData - the progress record lists {wanted.ToString(CultureInfo.InvariantCulture)} pieces on the ground; {restored.ToString(CultureInfo.InvariantCulture)} are laid out, and the record keeps its counts.");
     }
 
     /// <summary>Stage progress: pieces delivered this stage against the delivery target (1 = 100 %).</summary>

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Data;
 using Orehaul.Data.Save;
 using Orehaul.Engine.Objects;
+using Orehaul.Stages;
 using Orehaul.Stages.Blocks;
+using Orehaul.Stages.Pieces;
 using Orehaul.Tests.Stages;
 using Orehaul.UI;
 
@@ -103,6 +107,19 @@ public sealed class StageFaultTests : StageTest
         Assert.Equal(UIManager.SaveFailedNotice, notice.TextMsg!.Content);
         RunUntil(() => !notice.IsAlive(), 1000);
         Assert.False(notice.IsAlive());
+    }
+
+    [Fact]
+    public void AHugeCountOfPiecesOnTheGroundLaysOutAtMostTheLimitAndKeepsTheCount()
+    {
+        ResourceManager.Instance!.OrePieceList = [RegisterPiece("m1", 1, ResourceType.Mineral01)];
+        Users.Data.ResourceDropList.Add(new UserResourceInfo { Type = ResourceType.Mineral01, Amount = 2_000_000_000 });
+
+        var stage = LoadStage(1, Catalogue(1));
+
+        Assert.Equal(Stage.MaxRestoredPieces, stage.GameObject.GetComponentsInChildren<OrePiece>().Count);
+        Assert.Contains("lists 2000000000 pieces on the ground; 1000 are laid out", Assert.Single(Log.Errors));
+        Assert.Equal(2_000_000_000, Users.GetDropResourceAmount(ResourceType.Mineral01));
     }
 
     [Fact]
