@@ -18,11 +18,9 @@ namespace Orehaul.Tests.Faults.Fuzz;
 [Trait("Category", FuzzRun.Category)]
 public sealed class ReaderFuzzTests : IDisposable
 {
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), "orehaul-fuzz-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder scratch = new();
 
-    public ReaderFuzzTests() => Directory.CreateDirectory(scratch);
-
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     [Fact]
     public void SaveRecordsLoadWholeOrAreKeptAside()
@@ -78,7 +76,7 @@ public sealed class ReaderFuzzTests : IDisposable
     [Fact]
     public void PreferencesFilesOpenOrAreKeptAsideAndCanBeSavedAgain()
     {
-        var folder = Path.Combine(scratch, "prefs");
+        var folder = Path.Combine(scratch.Path, "prefs");
         var seedStore = new FilePreferences(folder, new RecordingLog());
         seedStore.SetString(UserDataManager.GameDataKey, "QUJD");
         seedStore.SetString(UserDataManager.EtcUserInfoKey, "{\"soundState\":1}");
