@@ -63,11 +63,13 @@ public sealed class PlatformServices : IDisposable
     {
         var folders = new DataFolders(saveDirOverride);
         var saveFolder = folders.EnsureSaveFolder();
-        var folderLock = SaveFolderLock.Acquire(saveFolder, ConsoleLog.Instance);
+        var folderLock = SaveFolderLock.Acquire(saveFolder, null);
         var log = new TeeLog(ConsoleLog.Instance, new FileLog(saveFolder));
         // Before the preferences load, which may already have something to report.
         if (firstLogLine is not null)
             log.Info(firstLogLine);
+        if (folderLock.TakeOverNote is { } note)
+            log.Info(note);
         var failures = new SaveFailures();
         return new PlatformServices
         {

@@ -27,13 +27,15 @@ public sealed class SaveFolderLock : IDisposable
     /// <summary>The full path of the lock file.</summary>
     public string FilePath { get; }
 
-    /// <summary>Takes the lock of <paramref name="folder"/>, which must exist; a lock left by an ended process is taken over and logged.</summary>
+    /// <summary>The line saying whose leftover lock was taken over, or null when there was none.</summary>
+    public string? TakeOverNote { get; private set; }
+
+    /// <summary>Takes the lock of <paramref name="folder"/>, which must exist; a lock left by an ended process is taken over and logged to <paramref name="log"/> (see also <see cref="TakeOverNote"/>).</summary>
     /// <exception cref="SaveFolderInUseException">Another running process holds the lock.</exception>
     /// <exception cref="IOException">The lock file cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The lock file cannot be created.</exception>
-    public static SaveFolderLock Acquire(string folder, ILog log)
+    public static SaveFolderLock Acquire(string folder, ILog? log)
     {
-        ArgumentNullException.ThrowIfNull(log);
         var path = Path.GetFullPath(Path.Combine(folder, FileName));
         FileStream stream;
         try
@@ -52,12 +54,15 @@ public sealed class SaveFolderLock : IDisposable
         var owner = Encoding.UTF8.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         stream.Write(owner);
         stream.Flush();
+        var taken = new SaveFolderLock(path, stream);
         if (previous.Length > 0)
         {
             var holder = int.TryParse(previous, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) ? "process " + pid.ToString(CultureInfo.InvariantCulture) : "an earlier run";
-            log.Info($"Took over the lock {path} left by {holder}, which is no longer running.");
+            taken.TakeOverNote = $"Took over the lock {path} left by {holder}, which is no longer running.";
+            log?.Info(taken.TakeOverNote);
         }
-        return new SaveFolderLock(path, stream);
+
+        return taken;
     }
 
     /// <summary>Releases the lock and removes its file.</summary>
