@@ -2,6 +2,7 @@ using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 using Orehaul.Platform.Ads;
 using Orehaul.Platform.Analytics;
+using Orehaul.Platform.Analytics.Local;
 
 namespace Orehaul.Platform;
 

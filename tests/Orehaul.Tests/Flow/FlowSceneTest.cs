@@ -3,7 +3,7 @@ using Orehaul.Core.Flow;
 using Orehaul.Engine.Scenes;
 using Orehaul.Platform;
 using Orehaul.Platform.Ads;
-using Orehaul.Platform.Analytics;
+using Orehaul.Platform.Analytics.Local;
 
 namespace Orehaul.Tests.Flow;
 

@@ -4,6 +4,7 @@ using Orehaul.Data.Tables;
 using Orehaul.Platform;
 using Orehaul.Platform.Ads;
 using Orehaul.Platform.Analytics;
+using Orehaul.Platform.Analytics.Local;
 using Orehaul.Services;
 using Orehaul.UI;
 

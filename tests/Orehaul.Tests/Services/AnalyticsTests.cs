@@ -1,5 +1,6 @@
 using Orehaul.Core;
 using Orehaul.Platform.Analytics;
+using Orehaul.Platform.Analytics.Local;
 using Orehaul.Services;
 using Orehaul.Tests.Flow;
 

@@ -1,6 +1,6 @@
 using Orehaul.Engine.Platform.Logging;
 
-namespace Orehaul.Platform.Analytics;
+namespace Orehaul.Platform.Analytics.Local;
 
 /// <summary>The social-platform SDK of local runs: writes its start and each app activation to the log.</summary>
 public sealed class LocalSocialSdk(ILog log) : ISocialSdk

@@ -1,8 +1,8 @@
 using Orehaul.Engine.Platform.Logging;
 using Orehaul.Platform.Ads;
-using static Orehaul.Platform.Analytics.AnalyticsEventFile;
+using static Orehaul.Platform.Analytics.Local.AnalyticsEventFile;
 
-namespace Orehaul.Platform.Analytics;
+namespace Orehaul.Platform.Analytics.Local;
 
 /// <summary>The analytics SDK of local runs: every event becomes a line of the event file.</summary>
 public sealed class LocalAnalyticsSdk(AnalyticsEventFile file, ILog log) : IAnalyticsSdk

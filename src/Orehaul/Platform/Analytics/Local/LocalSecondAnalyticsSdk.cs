@@ -1,7 +1,7 @@
 using Orehaul.Engine.Platform.Logging;
-using static Orehaul.Platform.Analytics.AnalyticsEventFile;
+using static Orehaul.Platform.Analytics.Local.AnalyticsEventFile;
 
-namespace Orehaul.Platform.Analytics;
+namespace Orehaul.Platform.Analytics.Local;
 
 /// <summary>The second analytics SDK of local runs: every event becomes a line of the event file.</summary>
 public sealed class LocalSecondAnalyticsSdk(AnalyticsEventFile file, ILog log) : ISecondAnalyticsSdk

@@ -1,6 +1,6 @@
 using Orehaul.Engine.Platform.Logging;
 
-namespace Orehaul.Platform.Analytics;
+namespace Orehaul.Platform.Analytics.Local;
 
 /// <summary>
 /// The attribution SDK of local runs: writes its start and the app-activation event to the log.

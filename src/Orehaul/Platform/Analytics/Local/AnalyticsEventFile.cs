@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Orehaul.Engine.Platform.Logging;
 
-namespace Orehaul.Platform.Analytics;
+namespace Orehaul.Platform.Analytics.Local;
 
 /// <summary>
 /// Appends analytics events as JSON lines (one object per line, with the SDK, the event name, a
