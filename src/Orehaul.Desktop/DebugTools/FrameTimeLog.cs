@@ -14,6 +14,8 @@ internal sealed class FrameTimeLog
     private readonly double settleSeconds;
     private double lastEnd = double.NaN;
     private int count;
+    private long allocatedAtSettle = -1;
+    private long allocatedAtEnd;
     private int instances;
     private int calls;
 
@@ -25,15 +27,18 @@ internal sealed class FrameTimeLog
     {
         if (now >= settleSeconds && !double.IsNaN(lastEnd) && count < Capacity)
         {
+            if (allocatedAtSettle < 0)
+                allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
             times[count++] = now - lastEnd;
             instances = instancesDrawn;
             calls = drawCalls;
+            allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         }
 
         lastEnd = now;
     }
 
-    /// <summary>Writes one line: frames measured, median and p99 frame time, and the last frame's draw counts.</summary>
+    /// <summary>Writes one line: frames measured, median and p99 frame time, the last frame's draw counts and the bytes the frames allocated on this thread.</summary>
     public void Print(TextWriter output, int width, int height)
     {
         if (count == 0)
@@ -46,6 +51,6 @@ internal sealed class FrameTimeLog
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"frame times: {count} frames at {width}x{height}, median {times[count / 2] * 1000.0:0.00} ms, p99 {times[(int)(count * 0.99)] * 1000.0:0.00} ms, " +
-            $"{instances} instances in {calls} draw calls"));
+            $"{instances} instances in {calls} draw calls, {(allocatedAtEnd - allocatedAtSettle) / (double)count:0.#} B allocated per frame"));
     }
 }
