@@ -10,7 +10,9 @@ internal static class LaunchCommandLine
 
     public const string Usage =
         "Usage: Orehaul [--version] [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
-        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--autoplay] [--max-fps N] [--write-icon FILE]";
+        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--autoplay] [--max-fps N] [--write-icon FILE]" +
+        "\nSaves, block files and logs go to the per-user data folder, or to --save-dir DIR; --headless without " +
+        "--save-dir keeps nothing (preferences in memory, block files in a private temporary folder removed at exit).";
 
     /// <summary>
     /// Parses <paramref name="args"/>. Returns null with <paramref name="exitCode"/> set when the
