@@ -60,7 +60,24 @@ public sealed class UiRenderer : IDisposable
 
         var image = obj.GetComponent<UiImage>();
         if (image is not null && image.IsActiveAndEnabled)
+        {
+            // A turned object (the map's rocket) turns about its centre; y grows downward on screen, so the turn is mirrored.
+            var turn = obj.Transform.LocalEulerAngles.Z;
+            var turned = MathF.Abs(turn) > 0.01f && MathF.Abs(turn - 360f) > 0.01f;
+            if (turned)
+            {
+                var cx = rect.X + (rect.Width * 0.5f);
+                var cy = rect.Y + (rect.Height * 0.5f);
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(cx, cy, 0f);
+                Rlgl.Rotatef(-turn, 0f, 0f, 1f);
+                Rlgl.Translatef(-cx, -cy, 0f);
+            }
+
             ImageDrawing.Draw(image, rect, scale, tint);
+            if (turned)
+                Rlgl.PopMatrix();
+        }
         var slider = obj.GetComponent<Slider>();
         if (slider is not null && slider.IsActiveAndEnabled)
             DrawSlider(slider, rect);

@@ -33,7 +33,9 @@ public sealed partial class TutorialManager
         resourceFacility = facility;
         checkTime = 0f;
         RegisterBuildCallback(facility, FinishBuildResourceFacility);
-        GamePlayManager.Instance?.GetHud?.ShowTutorialJoystick(true, JoystickHintTime);
+        // On a first visit the hint waits for the intro's end (StartWorkerTutorial).
+        if (UserDataManager.Instance?.IsFinishIntro() == true)
+            GamePlayManager.Instance?.GetHud?.ShowTutorialJoystick(true, JoystickHintTime);
     }
 
     /// <summary>The refinery was built: the guide ends for good and the step is stored.</summary>

@@ -108,7 +108,12 @@ public sealed partial class UIPlay : Component
     }
 
     /// <summary>Hides the group of widgets that make way for the stage intro.</summary>
-    public void SetHide(bool enable) => W.Hide.SetActive(!enable);
+    public void SetHide(bool enable)
+    {
+        W.Hide.SetActive(!enable);
+        if (UIManager.IsInstance())
+            UIManager.Instance!.GetUICommon.GameObject.SetActive(!enable);
+    }
 
     public void ShowResult(bool clear, int count)
     {

@@ -11,8 +11,8 @@ public static class UIDebugLayout
 
     public static UIDebug Build(GameObject parent)
     {
-        var root = UiFactory.Area(parent, "UIDebug", new Vector2(1f, 0.5f), new Vector2(260f, 690f), new Vector2(-150f, 0f));
-        var card = UiFactory.Box(root, "Card", UiPalette.Panel, new Vector2(0.5f, 0.5f), new Vector2(260f, 690f), Vector2.Zero);
+        var root = UiFactory.Area(parent, "UIDebug", new Vector2(1f, 0.5f), new Vector2(260f, 610f), new Vector2(-150f, -40f));
+        var card = UiFactory.Box(root, "Card", UiPalette.Panel, new Vector2(0.5f, 0.5f), new Vector2(260f, 610f), Vector2.Zero);
         card.CornerRadius = UiTypeScale.PanelRadius;
         var c = card.GameObject;
         var debug = root.AddComponent<UIDebug>();

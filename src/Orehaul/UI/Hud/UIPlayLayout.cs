@@ -95,7 +95,7 @@ public static class UIPlayLayout
         var stars = new GameObject[3];
         for (var i = 0; i < stars.Length; i++)
         {
-            UiFactory.Icon(track, "StarSlot" + i, "star_empty", centre, new Vector2(26f, 26f), new Vector2((0.7f + (0.15f * i) - 0.5f) * BarWidth, -20f), UiPalette.StarOff);
+            UiFactory.Icon(track, "StarSlot" + i, "star_empty", centre, new Vector2(26f, 26f), new Vector2((0.7f + (0.15f * i) - 0.5f) * BarWidth, -20f), Color.White);
             stars[i] = UiFactory.Icon(track, "Star" + i, "star", centre, new Vector2(30f, 30f), new Vector2(0f, -20f), UiPalette.Star).GameObject;
         }
 

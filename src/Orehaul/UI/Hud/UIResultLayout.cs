@@ -30,7 +30,7 @@ public static class UIResultLayout
         {
             var x = (i - 1) * 120f;
             var y = i == 1 ? -10f : 6f;
-            UiFactory.Icon(card, "StarSlot" + i, "star_empty", centre, new Vector2(96f, 96f), new Vector2(x, y), UiPalette.StarOff);
+            UiFactory.Icon(card, "StarSlot" + i, "star_empty", centre, new Vector2(96f, 96f), new Vector2(x, y), Engine.Rendering.Color.White);
             stars[i] = UiFactory.Icon(card, "Star" + i, "star", centre, new Vector2(104f, 104f), new Vector2(x, y), UiPalette.Star).GameObject;
         }
 

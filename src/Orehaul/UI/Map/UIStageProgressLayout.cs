@@ -37,7 +37,8 @@ public static class UIStageProgressLayout
         var stations = new UIStageProgressItem[7];
         for (var i = 0; i < stations.Length; i++)
             stations[i] = UIStageProgressItem.Create(root, i + 1, StationPosition(i));
-        var next = UiFactory.Area(root, "NextTarget", centre, new Vector2(10f, 10f), StationPosition(0) + new Vector2(-40f, 300f)).GetComponent<RectTransform>()!;
+        // A new group of seven begins: the rocket flies from the last station back over the map to the first.
+        var next = UiFactory.Area(root, "NextTarget", centre, new Vector2(10f, 10f), StationPosition(0)).GetComponent<RectTransform>()!;
         var rocket = UiFactory.Icon(root, "Rocket", "rocket", centre, new Vector2(64f, 64f), Vector2.Zero).GetComponent<RectTransform>()!;
         var loading = UiFactory.Label(root, "TextLoading", "Landing on the next stage...", UiTypeScale.Body, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(800f, 40f), new Vector2(0f, -80f)).GameObject;
         var map = root.AddComponent<UIStageProgress>();

@@ -43,6 +43,7 @@ public sealed class UIFacilityInfo : Component
         p.UpgradeDetail.SetActive(false);
         p.SpaceShip.SetActive(type == FacilityUIType.SpaceShip);
         p.ResourceList.GameObject.SetActive(type != FacilityUIType.SpaceShip);
+        Fit();
     }
 
     /// <summary>Shows each line's outstanding amount, in order.</summary>
@@ -53,6 +54,7 @@ public sealed class UIFacilityInfo : Component
         ArgumentNullException.ThrowIfNull(priceList);
         for (var i = 0; i < priceList.Count; i++)
             p.ResourceList.ShowResInfo(priceList[i].PriceType, priceList[i].Price - priceList[i].PriceAlready);
+        Fit();
     }
 
     public void SetUpgardeInfo(UpgradeType upgradeType, float prev, float next)
@@ -94,5 +96,25 @@ public sealed class UIFacilityInfo : Component
     /// <summary>Places the panel's centre at a point of the canvas, for a panel that follows its building on screen.</summary>
     public void SetCanvasPosition(Vector2 canvasPoint) => GetComponent<RectTransform>()!.SetCanvasPosition(canvasPoint);
 
-    public void ResetState() => p.ResourceList.ResetState();
+    public void ResetState()
+    {
+        p.ResourceList.ResetState();
+        Fit();
+    }
+
+    // The card is as tall as its rows of entries, and one entry sits centred.
+    private void Fit()
+    {
+        var count = p.ResourceList.ItemListActive.Count;
+        var rows = Math.Max(1, (count + 1) / 2);
+        var columns = count >= 2 ? 2 : 1;
+        var grid = p.ResourceList.Grid;
+        var cell = grid.CellSize;
+        var gridRect = grid.GetComponent<RectTransform>()!;
+        var gridSize = new Vector2((columns * cell.X) + ((columns - 1) * grid.Spacing.X), (rows * cell.Y) + ((rows - 1) * grid.Spacing.Y));
+        gridRect.SizeDelta = gridSize;
+        gridRect.AnchoredPosition = new Vector2(0f, 76f + (gridSize.Y * 0.5f));
+        var height = UiType == FacilityUIType.SpaceShip ? 136f : 76f + gridSize.Y + 14f;
+        GetComponent<RectTransform>()!.SizeDelta = new Vector2(GetComponent<RectTransform>()!.SizeDelta.X, height);
+    }
 }

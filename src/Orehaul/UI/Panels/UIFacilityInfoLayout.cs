@@ -7,7 +7,7 @@ namespace Orehaul.UI.Panels;
 /// <summary>
 /// The look of a facility info panel: a rounded card with the building's name, a mode line (build,
 /// hire, upgrade with its values, or the rocket's material slots) and the price entries in two columns,
-/// with a small pointer under it towards the building.
+/// sized to its rows.
 /// </summary>
 public static class UIFacilityInfoLayout
 {
@@ -19,8 +19,9 @@ public static class UIFacilityInfoLayout
     public static UIFacilityInfo Build(GameObject parent)
     {
         var root = UiFactory.Area(parent, "UIFacilityInfo", centre, new Vector2(Width, 150f), Vector2.Zero);
-        var card = UiFactory.RoundPanel(root, "Card", UiPalette.HudPanel, centre, new Vector2(Width, 150f), Vector2.Zero);
-        UiFactory.Icon(root, "Pointer", "arrow_down", new Vector2(0.5f, 1f), new Vector2(22f, 16f), new Vector2(0f, 8f), UiPalette.HudPanel);
+        var card = UiFactory.Panel(root, "Card", UiPalette.HudPanel);
+        card.CornerRadius = UiTypeScale.PanelRadius;
+        card.RaycastTarget = false;
         var name = UiFactory.Label(card.GameObject, "TextName", "", UiTypeScale.Body, UiPalette.Text, top, new Vector2(Width - 20f, 30f), new Vector2(0f, 22f));
         name.Bold = true;
 

@@ -32,6 +32,7 @@ public static class UIPopupSettingLayout
         var sound = Switch(gridObj, "Sound", "Sound", popup.OnSoundDisable, popup.OnSoundEnable);
         var haptic = Switch(gridObj, "Haptic", "Haptics", popup.OnHapticDisable, popup.OnHapticEnable);
 
+        UiFactory.Label(cardObj, "Hint", "Esc closes this menu", UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(400f, 30f), new Vector2(0f, -120f));
         var resume = UiFactory.Button(cardObj, "ButtonResume", "Resume", UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(-110f, -60f), popup.OnClosePopup);
         var quit = UiFactory.Button(cardObj, "ButtonQuit", "Quit", UiPalette.Neutral, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(110f, -60f), static () => UIPopupSetting.QuitHandler?.Invoke());
         var close = UiFactory.CloseButton(cardObj, new Vector2(1f, 0f), new Vector2(-36f, 36f), popup.OnClosePopup);

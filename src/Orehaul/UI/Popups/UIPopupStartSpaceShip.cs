@@ -26,7 +26,7 @@ public sealed class UIPopupStartSpaceShip : UIPopup
         for (var i = 0; i < stars.Length; i++)
         {
             var at = new Vector2((i - 1) * 90f, 225f);
-            UiFactory.Icon(c, "StarSlot" + i, "star_empty", new Vector2(0.5f, 0f), new Vector2(64f, 64f), at, UiPalette.StarOff);
+            UiFactory.Icon(c, "StarSlot" + i, "star_empty", new Vector2(0.5f, 0f), new Vector2(64f, 64f), at, Engine.Rendering.Color.White);
             stars[i] = UiFactory.Icon(c, "Star" + i, "star", new Vector2(0.5f, 0f), new Vector2(70f, 70f), at, UiPalette.Star).GameObject;
         }
 
