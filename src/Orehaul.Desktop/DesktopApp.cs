@@ -7,6 +7,7 @@ using Orehaul.Desktop.Sandbox;
 using Orehaul.Desktop.UI;
 using Orehaul.Desktop.Window;
 using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Platform;
 using Orehaul.Engine.Scenes;
 using Orehaul.UI.Debug;
 using Orehaul.UI.Popups;
@@ -44,7 +45,7 @@ internal sealed class DesktopApp : IDisposable
     private int width;
     private int height;
 
-    private DesktopApp(LaunchOptions options)
+    private DesktopApp(LaunchOptions options, PlatformServices services)
     {
         this.options = options;
         overlay = new DebugOverlay(options.DebugTools || options.BenchRender, options.DebugTools || options.BenchRender || options.Sandbox);
@@ -53,7 +54,7 @@ internal sealed class DesktopApp : IDisposable
         input = new DesktopInput(new UiRouterPointer());
         var display = new RaylibDisplaySettings { FrameCap = options.MaxFps ?? (options.BenchRender ? 0 : null) };
         display.Apply();
-        SceneSetup.Build(host, options, display);
+        SceneSetup.Build(host, options, display, services);
         haptics = new DesktopHaptics(() => clock.Elapsed.TotalSeconds);
         host.Scene.Services.Haptics = haptics;
         host.Scene.Services.Sounds = audio;
@@ -73,12 +74,15 @@ internal sealed class DesktopApp : IDisposable
             return 1;
         }
 
+        // Before the window: a save folder held by another copy ends the run with its message alone.
+        var services = SceneSetup.CreateServices(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(1280, 720, GameInfo.Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is there a display?). Use --headless to run without one.");
+            services.Dispose();
             return 1;
         }
 
@@ -86,7 +90,7 @@ internal sealed class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
-            using var app = new DesktopApp(options);
+            using var app = new DesktopApp(options, services);
             return app.Loop();
         }
         finally

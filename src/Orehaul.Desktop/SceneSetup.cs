@@ -15,22 +15,31 @@ internal static class SceneSetup
     public const int DefaultSeed = 20240;
 
     /// <summary>
-    /// Wires the services (the file-backed desktop ones, except for a headless run without
+    /// The run's services: the file-backed desktop ones, except for a headless run without
     /// <c>--save-dir</c>, which keeps its preferences in memory and its block files in a private
-    /// temporary folder removed at exit) and builds the first scene.
+    /// temporary folder removed at exit. The windowed run makes them before opening its window, so
+    /// that a save folder held by another copy is refused before any window appears.
     /// </summary>
     /// <exception cref="SaveFolderInUseException">Another running copy of the game uses the save folder.</exception>
-    public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null)
+    public static PlatformServices CreateServices(LaunchOptions options)
     {
         var fileBacked = !options.Headless || options.SaveDir is not null;
         // The first line of every log names the build, so that a player's log says what ran.
-        host.Scene.Services = fileBacked
+        var services = fileBacked
             ? PlatformServices.CreateForDesktop(options.SaveDir, GameInfo.TitleAndVersion)
             : PlatformServices.CreateForPrivateRun();
         if (fileBacked)
-            host.Scene.Services.Log.Info("Saves and logs are kept in " + host.Scene.Services.SaveFolder);
+            services.Log.Info("Saves and logs are kept in " + services.SaveFolder);
         else
-            host.Scene.Services.Log.Info(GameInfo.TitleAndVersion);
+            services.Log.Info(GameInfo.TitleAndVersion);
+        return services;
+    }
+
+    /// <summary>Wires <paramref name="services"/> (made by <see cref="CreateServices"/> when null) and builds the first scene.</summary>
+    /// <exception cref="SaveFolderInUseException">Another running copy of the game uses the save folder.</exception>
+    public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null, PlatformServices? services = null)
+    {
+        host.Scene.Services = services ?? CreateServices(options);
         if (display is not null)
             host.Scene.Services.Display = display;
         var seed = options.Seed ?? DefaultSeed;
