@@ -11,6 +11,9 @@ internal static class Program
             case "busy-frames":
                 BusyStageFrames.Run(args.AsSpan(1));
                 break;
+            case "actor-frames":
+                ActorStageFrames.Run(args.AsSpan(1));
+                break;
             case "step-determinism":
                 ThreadingDeterminism.Run();
                 break;

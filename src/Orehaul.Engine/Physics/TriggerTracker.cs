@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Orehaul.Engine.Objects;
 
@@ -69,6 +70,9 @@ internal sealed class TriggerTracker(PhysicsWorld world)
             {
                 if (!world.TryGetCollider(hits[h], out var other) || other == trigger || other.Body == body)
                     continue;
+                // Layers that do not collide do not meet in triggers either.
+                if (!world.LayerCollisions.Collide(trigger.GameObject.Layer, other.GameObject.Layer))
+                    continue;
                 // Two triggers find each other twice: test the pair once.
                 if (other.IsTrigger && other.Id < trigger.Id)
                     continue;
@@ -76,7 +80,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 var otherBody = other.Body!;
                 JQuaternion oa = body.Orientation, ob = otherBody.Orientation;
                 JVector pa = body.Position, pb = otherBody.Position;
-                if (NarrowPhase.Overlap(shape, otherShape, oa, ob, pa, pb))
+                if (Overlaps(shape, otherShape, oa, ob, pa, pb))
                     current.Add(TriggerPair.Of(trigger, other));
             }
         }
@@ -100,6 +104,35 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         all[ended..].Sort(byColliders);
 
         (previous, current) = (current, previous);
+    }
+
+    // A sphere against a sphere or a box is settled exactly by distances, far more cheaply than
+    // the general test; detection volumes are mostly spheres over many boxes.
+    private static bool Overlaps(RigidBodyShape a, RigidBodyShape b, JQuaternion oa, JQuaternion ob, JVector pa, JVector pb)
+    {
+        if (a is SphereShape sa)
+        {
+            if (b is SphereShape sb)
+                return (pa - pb).LengthSquared() <= (sa.Radius + sb.Radius) * (sa.Radius + sb.Radius);
+            if (b is BoxShape box)
+                return SphereBox(pa, sa.Radius, box, ob, pb);
+        }
+        else if (b is SphereShape sb && a is BoxShape box)
+        {
+            return SphereBox(pb, sb.Radius, box, oa, pa);
+        }
+
+        return NarrowPhase.Overlap(a, b, oa, ob, pa, pb);
+    }
+
+    private static bool SphereBox(JVector center, float radius, BoxShape box, JQuaternion orientation, JVector position)
+    {
+        var local = JVector.ConjugatedTransform(center - position, orientation);
+        var half = box.Size * 0.5f;
+        var dx = MathF.Max(MathF.Abs(local.X) - half.X, 0f);
+        var dy = MathF.Max(MathF.Abs(local.Y) - half.Y, 0f);
+        var dz = MathF.Max(MathF.Abs(local.Z) - half.Z, 0f);
+        return (dx * dx) + (dy * dy) + (dz * dz) <= radius * radius;
     }
 
     public void Dispatch()

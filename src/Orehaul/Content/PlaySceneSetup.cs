@@ -59,6 +59,7 @@ public static class PlaySceneSetup
         Scene.Current = scene;
         try
         {
+            ActorTemplates.ConfigureLayers(scene.Physics);
             if (UIManager.IsInstance())
                 MarkerTemplates.AttachPools(UIManager.Instance!.GetPlayUI, scene.Resources);
             var carrier = scene.Instantiate(ContentNames.Player, Vector3.Zero, Quaternion.Identity);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orehaul.Core.Flow;
 using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
 using Orehaul.UI.Hud;
 
 namespace Orehaul.UI;
@@ -9,7 +9,7 @@ namespace Orehaul.UI;
 /// The HUD's pool of damage numbers: 20 made in advance, handed out and given back, so hits create
 /// no objects during play. A shown number is given back 2 s later.
 /// </summary>
-public sealed class UIDamagePool : Component
+public sealed class UIDamagePool : Component, IFrameUpdate
 {
     private const int InitAmount = 20;
     private const float ShowTime = 2f;
@@ -67,8 +67,17 @@ public sealed class UIDamagePool : Component
         ui.SetDamage(damage);
         ui.GameObject.SetActive(true);
         ui.SetCanvasPosition(new Vector2(screenPos.X, screenPos.Y));
-        if (GameManager.Instance is { } game)
-            game.Delay(ShowTime, () => ReturnHPUI(ui));
+    }
+
+    // Each shown number goes back 2 s after it was shown, by its own age: one check here rather
+    // than a delayed call per hit keeps hits from allocating.
+    public void OnUpdate()
+    {
+        for (var i = hpUIAllocList.Count - 1; i >= 0; i--)
+        {
+            if (hpUIAllocList[i].Age >= ShowTime)
+                ReturnHPUI(hpUIAllocList[i]);
+        }
     }
 
     private void MakeInitial()

@@ -157,4 +157,40 @@ public sealed class TriggerTests : PhysicsTest
         Assert.Contains("enter:crate", log.Events);
         Assert.Contains("enter:floor", log.Events);
     }
+
+    [Theory]
+    [InlineData(0f, 1.2f, true)]
+    [InlineData(0f, 1.4f, false)]
+    [InlineData(45f, 1.6f, true)]
+    [InlineData(45f, 1.8f, false)]
+    public void ASphereTriggerMeetsABoxByItsTurnedShape(float yaw, float x, bool meets)
+    {
+        var box = Body("box", Vector3.Zero, new Vector3(2f), kinematic: true);
+        box.Transform.Rotation = Orehaul.Engine.Objects.EulerMath.FromEuler(0f, yaw, 0f);
+        var obj = Make("sphere");
+        obj.Transform.Position = new Vector3(x, 0f, 0f);
+        var sphere = obj.AddComponent<SphereCollider>();
+        sphere.Radius = 0.3f;
+        sphere.IsTrigger = true;
+        var log = obj.AddComponent<EventLog>();
+        Frames(2);
+
+        Assert.Equal(meets, log.Events.Contains("enter:box"));
+    }
+
+    [Fact]
+    public void LayersThatDoNotCollideDoNotMeetInTriggers()
+    {
+        var detector = Orehaul.Engine.Objects.Layers.NameToLayer("TestDetector");
+        var other = Orehaul.Engine.Objects.Layers.NameToLayer("TestOther");
+        Physics.LayerCollisions.Ignore(detector, other);
+        var body = Body("body", Vector3.Zero, Vector3.One, kinematic: true);
+        body.GameObject.Layer = other;
+        var trigger = Box("trigger", Vector3.Zero, new Vector3(2f), trigger: true);
+        trigger.GameObject.Layer = detector;
+        var log = trigger.GameObject.AddComponent<EventLog>();
+        Frames(2);
+
+        Assert.Empty(log.Events);
+    }
 }

@@ -100,6 +100,20 @@ public sealed class CombatTests : SceneTest
         Assert.False(actor.IsAttack);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1.6f)]
+    [InlineData(-0.3f)]
+    public void BulletsReachBlocksAboveAndBelowTheMuzzle(float height)
+    {
+        MakeWeapon(10f, 0.25f);
+        var block = Block(new Vector3(0f, height, 3f), hp: 100f);
+        attack.OnTargetAdd(block.GameObject);
+        Step(60);
+
+        Assert.True(block.CurHp < 100f, $"block at {height} still has {block.CurHp}");
+    }
+
     [Fact]
     public void ABulletReturnsToThePoolAfterThirtyUnits()
     {

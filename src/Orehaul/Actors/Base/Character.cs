@@ -14,6 +14,8 @@ public sealed class Character : Component
     /// <summary>The ragdoll bones; element 0 is the root bone that takes the throw.</summary>
     public Rigidbody[] Rbs = [];
 
+    private readonly List<Collider> colliders = [];
+
     /// <summary>True while the bones are loose.</summary>
     public bool IsThrown { get; private set; }
 
@@ -47,12 +49,22 @@ public sealed class Character : Component
         IsThrown = false;
     }
 
+    // Bones that follow the animation stay out of the physics world (body and colliders off), so
+    // that living actors cost the step nothing; thrown, they are real bodies again.
     private void SetKinematic(bool kinematic)
     {
         for (var i = 0; i < Rbs.Length; i++)
         {
-            if (Rbs[i] is { } rb)
-                rb.IsKinematic = kinematic;
+            if (Rbs[i] is not { } rb)
+                continue;
+            rb.GameObject.GetComponents(colliders);
+            for (var c = 0; c < colliders.Count; c++)
+                colliders[c].Enabled = !kinematic;
+            rb.Enabled = true;
+            rb.IsKinematic = kinematic;
+            rb.Enabled = !kinematic;
         }
+
+        colliders.Clear();
     }
 }

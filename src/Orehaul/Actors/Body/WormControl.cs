@@ -232,6 +232,23 @@ public sealed partial class WormControl : Component, IFrameUpdate
 
         if (kept < trail.Count)
             trail.RemoveRange(kept, trail.Count - kept);
+
+        // The straight-line rule keeps every point of a carrier circling in a small area: past the
+        // path length the chain can use (with two spacings to spare) the trail is cut as well, so it
+        // cannot grow without end.
+        var needed = Distance * (parts.Count + 2);
+        var length = 0f;
+        var prev = carrier;
+        for (var i = trail.Count - 1; i >= 0; i--)
+        {
+            length += Vector3.Distance(trail[i], prev);
+            prev = trail[i];
+            if (length > needed && i > 0)
+            {
+                trail.RemoveRange(0, i);
+                return;
+            }
+        }
     }
 
     // One spacing more trail at the old end, from the oldest point toward the new worker.

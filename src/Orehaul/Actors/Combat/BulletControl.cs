@@ -2,20 +2,26 @@ using System.Numerics;
 using Orehaul.Actors.Base;
 using Orehaul.Core;
 using Orehaul.Engine.Objects;
-using Orehaul.Engine.Physics;
 using Orehaul.Engine.Scenes;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Effects;
 
 namespace Orehaul.Actors.Combat;
 
-/// <summary>One pooled bullet: flies straight, damages the first block it touches, and goes back to the pool.</summary>
-public sealed class BulletControl : Component, IFrameUpdate, ITriggerEnter
+/// <summary>
+/// One pooled bullet: flies straight, damages the first block it touches, and goes back to the
+/// pool. It sweeps its own path each frame rather than carrying a trigger volume: a pooled
+/// collider would have its physics body made anew every time the bullet is reused.
+/// </summary>
+public sealed class BulletControl : Component, IFrameUpdate
 {
     public const string GroundTag = "Ground";
     public const string WallTag = "Wall";
 
     public float MaxDistance = 30f;
+
+    /// <summary>The bullet's size: how close it passes to something and still touches it.</summary>
+    public float Radius = 0.15f;
 
     private Vector3 startPos;
     private Vector3 throwDir;
@@ -43,28 +49,44 @@ public sealed class BulletControl : Component, IFrameUpdate, ITriggerEnter
 
     public void OnUpdate()
     {
-        var pos = Transform.Position + (throwDir * Clock.DeltaTime);
+        var pos = Transform.Position;
+        var step = throwDir * Clock.DeltaTime;
+        var length = step.Length();
+        if (length > 0f && Touch(pos, step / length, length + Radius))
+            return;
+        pos += step;
         Transform.Position = pos;
         if (Vector3.Distance(pos, startPos) > MaxDistance)
             ReturnToPool();
     }
 
-    public void OnTriggerEnter(Collider other)
+    // What the bullet meets on this frame's stretch: a block (falling meteor blocks are triggers,
+    // so those count) takes the damage; the ground or a wall stops it; anything else is passed.
+    private bool Touch(Vector3 pos, Vector3 dir, float reach)
     {
-        ArgumentNullException.ThrowIfNull(other);
-        var obj = other.GameObject;
-        if (obj.GetComponent<OreControl>() is { } block)
+        var physics = Scene.Physics;
+        var ore = Layers.GetMask(GunLaser.OreLayer);
+        // Two lines, along the bullet's top and its underside, stand in for its body.
+        var half = new Vector3(0f, Radius, 0f);
+        if ((physics.Raycast(pos + half, dir, reach, ore, out var hit, includeTriggers: true)
+                || physics.Raycast(pos - half, dir, reach, ore, out hit, includeTriggers: true))
+            && hit.Collider.GameObject.GetComponent<OreControl>() is { } block)
         {
-            var shooter = player is not null && player.IsAlive() ? player.Transform.Position : Transform.Position;
-            block.OnGetDamage(damage, ActorMath.Flat(shooter - obj.Transform.Position));
-            var at = Transform.Position;
+            var shooter = player is not null && player.IsAlive() ? player.Transform.Position : pos;
+            block.OnGetDamage(damage, ActorMath.Flat(shooter - block.Transform.Position));
             ReturnToPool();
-            StageFx.PlayEffect(EffectType.BulletHit, at);
+            StageFx.PlayEffect(EffectType.BulletHit, hit.Point);
+            return true;
         }
-        else if (obj.CompareTag(GroundTag) || obj.CompareTag(WallTag))
+
+        if (physics.Raycast(pos, dir, reach, Layers.All, out var solid)
+            && (solid.Collider.GameObject.CompareTag(GroundTag) || solid.Collider.GameObject.CompareTag(WallTag)))
         {
             ReturnToPool();
+            return true;
         }
+
+        return false;
     }
 
     private void ReturnToPool()

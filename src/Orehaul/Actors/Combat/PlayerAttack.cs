@@ -57,7 +57,10 @@ public sealed class PlayerAttack : Component, IFrameUpdate
             return;
         targets.Add(tar);
         player?.Shoot(true);
-        tar.GetComponent<OreControl>()?.AddTurretTargetedMe(this);
+        // Registered once per block: a block that comes and goes out of range would otherwise
+        // collect this attacker over and over for as long as it stands.
+        if (tar.GetComponent<OreControl>() is { } block && !Contains(block.TurretsTargetedMe, this))
+            block.AddTurretTargetedMe(this);
     }
 
     /// <summary>A block left the range or broke: it goes from the list, and the weapon stops at once if it was the target.</summary>
@@ -154,6 +157,17 @@ public sealed class PlayerAttack : Component, IFrameUpdate
         }
 
         return bestIndex < targets.Count ? targets[bestIndex] : null;
+    }
+
+    private static bool Contains(IReadOnlyList<PlayerAttack> list, PlayerAttack attack)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == attack)
+                return true;
+        }
+
+        return false;
     }
 
     private void TurnToward(GameObject tar)

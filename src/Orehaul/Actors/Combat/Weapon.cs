@@ -102,7 +102,11 @@ public sealed class Weapon : Component, IFrameUpdate
     public void OnUpdate()
     {
         if (type == BulletType.Laser)
+        {
+            AimLaser();
             return;
+        }
+
         if (fireCheckTime > 0f)
             fireCheckTime -= Clock.DeltaTime;
         if (!isFire || fireCheckTime > 0f)
@@ -115,6 +119,16 @@ public sealed class Weapon : Component, IFrameUpdate
         }
 
         FireOne(target);
+    }
+
+    // The beam points at the block being shot, for the same reason as the bullets.
+    private void AimLaser()
+    {
+        if (laser is null || !isFire || !target.IsAlive())
+            return;
+        var to = target.Transform.Position - laser.Transform.Position;
+        if (to.LengthSquared() > 1e-6f)
+            laser.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
     }
 
     private void FireOne(GameObject tar)
@@ -132,7 +146,9 @@ public sealed class Weapon : Component, IFrameUpdate
         {
             if (player is not null)
                 shot.SetOwner(player);
-            shot.Fire(damage * FireInterval, ActorMath.Flat(tar.Transform.Position - Transform.Position), FireSpeed, MaxDistance);
+            // Aimed at the block itself, not level with the muzzle: blocks sit at many heights
+            // (upper layers, fallen tops), and a level shot would pass over or under them for good.
+            shot.Fire(damage * FireInterval, tar.Transform.Position - muzzle.Position, FireSpeed, MaxDistance);
         }
 
         fireCheckTime = FireInterval;

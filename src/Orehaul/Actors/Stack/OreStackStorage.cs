@@ -70,8 +70,14 @@ public sealed class OreStackStorage : Component
     {
         ArgumentNullException.ThrowIfNull(ore);
         var piece = ore.GetComponent<OrePiece>();
+        // A carried piece follows its slot by transform; its body leaves the world so that hundreds
+        // of stacked pieces cost the physics step nothing.
         if (ore.GetComponent<Rigidbody>() is { } body)
+        {
             body.IsKinematic = true;
+            body.Enabled = false;
+        }
+
         if (ore.GetComponent<BoxCollider>() is { } box)
             box.Enabled = false;
         var anchor = StoragePos ?? Transform;

@@ -17,13 +17,16 @@ public static class ActorTemplates
     public const string PlayerName = "Player";
     public const string ActorLayer = "Actor";
 
+    /// <summary>The layer of the detection volumes, which only meet blocks.</summary>
+    public const string DetectorLayer = "Detector";
+
     /// <summary>The worker template names the worker table uses.</summary>
     public static readonly string[] WorkerNames = ["Worker01", "Worker02", "Worker03"];
 
     /// <summary>The reach of the detection volume: how close a block must be to be shot at.</summary>
     public const float TargetRange = 6f;
 
-    private static readonly RoverLook.Style carrierStyle = new(Color.FromHex(0xF4F1EA), Color.FromHex(0xF26B21), Color.FromHex(0x3BE8FF), 1.3f);
+    private static readonly RoverLook.Style carrierStyle = new(Color.FromHex(0xF4F1EA), Color.FromHex(0xF26B21), Color.FromHex(0x3BE8FF), 1.15f);
 
     private static readonly RoverLook.Style[] workerStyles =
     [
@@ -49,6 +52,19 @@ public static class ActorTemplates
         return [.. list];
     }
 
+    /// <summary>Lets the detection volumes meet the blocks' layer only, so that they do not test every body around an actor.</summary>
+    public static void ConfigureLayers(PhysicsWorld physics)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        var detector = Layers.NameToLayer(DetectorLayer);
+        var ore = Layers.NameToLayer(GunLaser.OreLayer);
+        for (var layer = 0; layer < Layers.Count; layer++)
+        {
+            if (layer != ore)
+                physics.LayerCollisions.Ignore(detector, layer);
+        }
+    }
+
     private static void BuildPlayer(GameObject root)
     {
         root.Tag = Player.PlayerTag;
@@ -57,9 +73,9 @@ public static class ActorTemplates
         var player = root.AddComponent<Player>();
         var worm = root.AddComponent<WormControl>();
         var controller = root.AddComponent<CharacterController>();
-        controller.Radius = 0.75f;
-        controller.Height = 1.6f;
-        controller.Center = new Vector3(0f, 0.82f, 0f);
+        controller.Radius = 0.68f;
+        controller.Height = 1.45f;
+        controller.Center = new Vector3(0f, 0.74f, 0f);
         controller.StepOffset = 0.45f;
         Common(root, player, carrierStyle);
         move.MoveSpeed = 3f;
@@ -113,6 +129,7 @@ public static class ActorTemplates
         var attack = root.AddComponent<PlayerAttack>();
         attack.WeaponAttach = parts.WeaponMount;
         var range = root.CreateChild("RangeDetector");
+        range.LayerName = DetectorLayer;
         var rangeSphere = range.AddComponent<SphereCollider>();
         rangeSphere.IsTrigger = true;
         rangeSphere.Radius = TargetRange;

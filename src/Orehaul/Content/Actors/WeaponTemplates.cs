@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors.Combat;
 using Orehaul.Engine.Objects;
-using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
 
 namespace Orehaul.Content.Actors;
@@ -64,10 +63,7 @@ public static class WeaponTemplates
 
     private static void BuildBullet(GameObject root, Color color, float size)
     {
-        var sphere = root.AddComponent<SphereCollider>();
-        sphere.Radius = size;
-        sphere.IsTrigger = true;
-        root.AddComponent<BulletControl>();
+        root.AddComponent<BulletControl>().Radius = size;
         Shapes.Part(root, "Core", Mesh.Sphere, Color.White, Vector3.Zero, new Vector3(size * 1.1f));
         Shapes.Part(root, "Glow", Mesh.Capsule, color.WithAlpha(0.7f), new Vector3(0f, 0f, -size), new Vector3(size * 1.6f, size * 2.4f, size * 1.6f), new Vector3(90f, 0f, 0f));
     }

@@ -1,8 +1,7 @@
-using System.Collections;
 using Orehaul.Core;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
-using Orehaul.Engine.Timing;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Stages.Effects;
 
@@ -11,7 +10,7 @@ namespace Orehaul.Stages.Effects;
 /// when asked, hands the effect back to <see cref="EffectManager"/> (or only hides it) once the
 /// longest of its children's systems has run.
 /// </summary>
-public sealed class Effect : Component
+public sealed class Effect : Component, IFrameUpdate
 {
     public EffectType EffectType = EffectType.None;
 
@@ -21,7 +20,9 @@ public sealed class Effect : Component
     /// <summary>The least number of instances the pool makes for this kind at a time.</summary>
     public int InitPoolAmount = 10;
 
-    private Routine? endRoutine;
+    // Seconds left of the current play; 0 while no end is due. A countdown of the effect itself
+    // (not a delayed call) so that a replay restarts it and pooled plays allocate nothing.
+    private float endIn;
 
     public EffectType GetEffectType => EffectType;
 
@@ -50,10 +51,25 @@ public sealed class Effect : Component
         }
 
         // A replay must not be cut short by the end of the previous play.
-        StopRoutine(endRoutine);
-        endRoutine = null;
-        if (longest > 0f && destroyAuto)
-            endRoutine = StartRoutine(EndAfter(longest));
+        endIn = longest > 0f && destroyAuto ? longest : 0f;
+    }
+
+    // Like a routine, the countdown ends with the effect's deactivation.
+    protected override void OnDisable() => endIn = 0f;
+
+    public void OnUpdate()
+    {
+        if (endIn <= 0f)
+            return;
+        endIn -= Clock.DeltaTime;
+        // Frame times summed in floats fall a hair short of the length: that hair counts as done.
+        if (endIn > 1e-5f)
+            return;
+        endIn = 0f;
+        if (Hide)
+            GameObject.SetActive(false);
+        else
+            EffectManager.Instance?.ReturnEffect(this);
     }
 
     private static void Restart(ParticleSystem? ps)
@@ -62,15 +78,5 @@ public sealed class Effect : Component
             return;
         ps.Clear();
         ps.Play();
-    }
-
-    private IEnumerator EndAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        endRoutine = null;
-        if (Hide)
-            GameObject.SetActive(false);
-        else
-            EffectManager.Instance?.ReturnEffect(this);
     }
 }

@@ -77,7 +77,12 @@ public sealed class OrePiece : Component, IFrameUpdate
         Move = false;
         var body = GetComponent<Rigidbody>();
         if (body is not null)
+        {
+            // A stacked piece keeps its body out of the world; it comes back for the fall.
+            body.Enabled = true;
             body.IsKinematic = false;
+        }
+
         var box = GetComponent<BoxCollider>();
         if (box is not null)
             box.Enabled = true;

@@ -15,7 +15,14 @@ public sealed class UIDamage : Component, IFrameUpdate
     private float age;
     private Vector2 start;
 
+    // Damage values repeat (one per power level and weapon): their texts are kept, not made per hit.
+    private static readonly Dictionary<float, string> texts = [];
+    private static readonly Lock textsGate = new();
+
     public string DamageText => textDamage.Content;
+
+    /// <summary>Seconds since the number was shown.</summary>
+    public float Age => age;
 
     public static UIDamage Create(GameObject parent)
     {
@@ -29,9 +36,23 @@ public sealed class UIDamage : Component, IFrameUpdate
 
     public void SetDamage(float value)
     {
-        textDamage.Content = value.ToString(CultureInfo.InvariantCulture);
+        textDamage.Content = Format(value);
         hideCheckTime = HideTime;
         age = 0f;
+    }
+
+    /// <summary>A damage value as shown: the general format of a single-precision number (2.5, 12).</summary>
+    public static string Format(float value)
+    {
+        lock (textsGate)
+        {
+            if (texts.TryGetValue(value, out var text))
+                return text;
+            text = value.ToString(CultureInfo.InvariantCulture);
+            if (texts.Count < 256)
+                texts.Add(value, text);
+            return text;
+        }
     }
 
     public void SetCanvasPosition(Vector2 point)
