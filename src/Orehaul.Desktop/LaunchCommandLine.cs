@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using Orehaul.Core;
 
 namespace Orehaul.Desktop;
 
@@ -10,7 +11,7 @@ internal static class LaunchCommandLine
 
     public const string Usage =
         "Usage: Orehaul [--version] [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
-        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--autoplay] [--max-fps N] [--write-icon FILE]" +
+        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--autoplay] [--autoplay-ads] [--variant A|B] [--max-fps N] [--write-icon FILE]" +
         "\nSaves, block files and logs go to the per-user data folder, or to --save-dir DIR; --headless without " +
         "--save-dir keeps nothing (preferences in memory, block files in a private temporary folder removed at exit).";
 
@@ -32,12 +33,15 @@ internal static class LaunchCommandLine
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and exit (needs no display).", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play through the joystick input: it drives to blocks, lets the carrier shoot and collects the pieces; one log line a second." };
+        var autoplayAds = new Option<bool>("--autoplay-ads") { Description = "With --autoplay: accept the rewarded-ad offers." };
+        var variant = new Option<string>("--variant") { Description = "The game variant, A (default) or B.", HelpName = "A|B", DefaultValueFactory = _ => "A" };
+        variant.AcceptOnlyFromAmong("A", "B");
         var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window at N frames per second (0: uncapped).", HelpName = "N" };
         var lobby = new Option<bool>("--lobby") { Description = "Start in the lobby and play from its start button." };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the ambient loop as WAV files into DIR and exit.", HelpName = "DIR" };
         var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
         {
-            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, autoplay, maxFps, writeIcon, lobby, exportSounds,
+            saveDir, frames, seconds, screenshot, headless, fixedDt, seed, sandbox, bench, debugTools, autoplay, autoplayAds, variant, maxFps, writeIcon, lobby, exportSounds,
         };
         foreach (var option in root.Options)
         {
@@ -100,6 +104,8 @@ internal static class LaunchCommandLine
             Lobby = result.GetValue(lobby),
             ExportSounds = result.GetValue(exportSounds),
             Autoplay = result.GetValue(autoplay),
+            AutoplayAds = result.GetValue(autoplayAds),
+            Variant = result.GetValue(variant) == "B" ? TestType.B : TestType.A,
             MaxFps = result.GetValue(maxFps),
             WriteIcon = result.GetValue(writeIcon),
         };

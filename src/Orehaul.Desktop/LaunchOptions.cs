@@ -1,3 +1,4 @@
+using Orehaul.Core;
 namespace Orehaul.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -31,6 +32,12 @@ internal sealed record LaunchOptions
 
     /// <summary>The bot steers instead of the person playing.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The bot accepts rewarded-ad offers.</summary>
+    public bool AutoplayAds { get; init; }
+
+    /// <summary>The game variant: which stage list is played and whether broken blocks are kept.</summary>
+    public TestType Variant { get; init; } = TestType.A;
 
     /// <summary>The frame cap of a windowed run (0: uncapped); null leaves it to the game (and lifts it for <c>--bench-render</c>).</summary>
     public int? MaxFps { get; init; }

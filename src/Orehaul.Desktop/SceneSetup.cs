@@ -56,8 +56,10 @@ internal static class SceneSetup
     {
         GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed, UseSettingsFile = true });
         PlaySceneSetup.Build(host.Scene, options.Lobby);
+        if (host.Scene.GetManager<GamePlayManager>() is { } play)
+            play.Type = options.Variant;
         if (options.Autoplay)
-            AutoplayBot.Attach(host.Scene);
+            AutoplayBot.Attach(host.Scene, options.AutoplayAds);
         if (options.DebugTools && !options.Headless)
             BlockDamageTool.Attach(host);
     }

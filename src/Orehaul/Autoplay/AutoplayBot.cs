@@ -26,6 +26,10 @@ public sealed class AutoplayBot
     private const float PieceReach = 14f;
     private const float StuckTime = 1.5f;
     private const float DodgeTime = 0.8f;
+    private const double GiveUpTime = 4.0;
+    private const float JunkPenalty = 12f;
+    private const float JunkRadius = 3.5f;
+    private const double IgnoreTime = 30.0;
 
     private readonly Scene scene;
     private readonly List<OrePiece> pieces = [];
@@ -40,14 +44,27 @@ public sealed class AutoplayBot
     private Vector3 dodge;
     private Vector3 lastPos;
     private GameObject? roamFrom;
+    private readonly Dictionary<OreControl, double> ignored = [];
+    private OreControl? watched;
+    private float watchedHp;
+    private double watchedSince;
 
-    private AutoplayBot(Scene scene) => this.scene = scene;
+    private readonly AutoplayPlan plan;
 
-    /// <summary>Starts the bot on <paramref name="scene"/>; it steers in the input phase of every frame after the host's own input.</summary>
-    public static AutoplayBot Attach(Scene scene)
+    private AutoplayBot(Scene scene, bool acceptAds)
+    {
+        this.scene = scene;
+        plan = new AutoplayPlan(scene, acceptAds);
+    }
+
+    /// <summary>
+    /// Starts the bot on <paramref name="scene"/>; it steers in the input phase of every frame after
+    /// the host's own input. It accepts rewarded offers only when <paramref name="acceptAds"/> is set.
+    /// </summary>
+    public static AutoplayBot Attach(Scene scene, bool acceptAds = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var bot = new AutoplayBot(scene);
+        var bot = new AutoplayBot(scene, acceptAds);
         scene.InputPhase += bot.FirstFrame;
         return bot;
     }
@@ -66,6 +83,7 @@ public sealed class AutoplayBot
 
     private void Steer()
     {
+        plan.Update();
         var input = InputState.For(scene);
         var player = GamePlayManager.IsInstance() ? GamePlayManager.Instance!.GetMyPlayer : null;
         if (player is null || !player.GameObject.ActiveInHierarchy)
@@ -127,6 +145,15 @@ public sealed class AutoplayBot
     // another deposit, so the carrier roams the stage.
     private void Choose(Player player)
     {
+        if (plan.Choose(player, RethinkInterval, out var planned, out var stand))
+        {
+            goal = planned;
+            hasGoal = true;
+            standStill = stand;
+            roamFrom = null;
+            return;
+        }
+
         var pos = player.Transform.Position;
         var (carried, capacity) = Load(player);
         var full = capacity > 0 && carried >= capacity;
@@ -139,6 +166,8 @@ public sealed class AutoplayBot
             return;
         }
 
+        pieces.Clear();
+        scene.FindComponents(pieces);
         var block = NearestBlock(pos, full ? roamFrom : null);
         if (block is null)
         {
@@ -149,6 +178,7 @@ public sealed class AutoplayBot
         goal = block.Transform.Position;
         hasGoal = true;
         standStill = Vector3.Distance(ActorMath.Flat(goal), ActorMath.Flat(pos)) < ShootDistance;
+        WatchProgress(block, standStill);
         if (full && standStill)
             roamFrom = Owner(block);
     }
@@ -162,7 +192,7 @@ public sealed class AutoplayBot
         for (var i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
-            if (p.IsPickup || !p.GameObject.CompareTag(OrePiece.PieceTag))
+            if (p.IsPickup || !p.GameObject.CompareTag(OrePiece.PieceTag) || !plan.Wants(p.Type))
                 continue;
             var d = Vector3.Distance(ActorMath.Flat(p.Transform.Position), ActorMath.Flat(pos));
             if (d < bestD)
@@ -175,7 +205,12 @@ public sealed class AutoplayBot
         return best;
     }
 
-    private OreControl? NearestBlock(Vector3 pos, GameObject? skipOwner)
+    // Blocks of wanted kinds first; any block when none of those is left.
+    private OreControl? NearestBlock(Vector3 pos, GameObject? skipOwner) =>
+        NearestBlock(pos, skipOwner, 2) ?? NearestBlock(pos, skipOwner, 1) ?? NearestBlock(pos, skipOwner, 0);
+
+    // Choosiness 2: blocks of kinds a building still asks for; 1: kinds worth carrying; 0: any.
+    private OreControl? NearestBlock(Vector3 pos, GameObject? skipOwner, int choosiness)
     {
         blocks.Clear();
         scene.FindComponents(blocks);
@@ -187,7 +222,12 @@ public sealed class AutoplayBot
             // Blocks still falling with their meteor are not worth driving to.
             if (b.CurHp <= 0f || b.IsPlayerHitEnable || (skipOwner is not null && Owner(b) == skipOwner))
                 continue;
-            var d = Vector3.Distance(ActorMath.Flat(b.Transform.Position), ActorMath.Flat(pos));
+            if (ignored.TryGetValue(b, out var until) && until > scene.Clock.Time)
+                continue;
+            if (choosiness > 0 && b.GetComponent<ItemDrop>()?.Item?.Prototype.GetComponent<OrePiece>() is { } drop
+                && (choosiness == 2 ? !plan.Needs(drop.Type) : !plan.Wants(drop.Type)))
+                continue;
+            var d = Vector3.Distance(ActorMath.Flat(b.Transform.Position), ActorMath.Flat(pos)) + (JunkPenalty * JunkNear(b.Transform.Position));
             if (d < bestD)
             {
                 bestD = d;
@@ -196,6 +236,39 @@ public sealed class AutoplayBot
         }
 
         return best;
+    }
+
+    // A block the carrier stands at without hurting it (out of the gun's sight, say) is given up for a while.
+    private void WatchProgress(OreControl block, bool shooting)
+    {
+        if (!shooting || block != watched || block.CurHp < watchedHp)
+        {
+            watched = shooting ? block : null;
+            watchedHp = block.CurHp;
+            watchedSince = scene.Clock.Time;
+            return;
+        }
+
+        if (scene.Clock.Time - watchedSince > GiveUpTime)
+        {
+            ignored[block] = scene.Clock.Time + IgnoreTime;
+            plan.MiningStalledUntil = scene.Clock.Time + IgnoreTime;
+            watched = null;
+        }
+    }
+
+    // Pieces lying near a spot that are not worth carrying: the carrier would pick them up on the way.
+    private int JunkNear(Vector3 at)
+    {
+        var n = 0;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            if (p.IsAlive() && !p.IsPickup && !plan.Wants(p.Type) && Vector3.DistanceSquared(ActorMath.Flat(p.Transform.Position), ActorMath.Flat(at)) < JunkRadius * JunkRadius)
+                n++;
+        }
+
+        return n;
     }
 
     private static GameObject? Owner(OreControl block) =>

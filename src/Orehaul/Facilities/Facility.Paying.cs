@@ -57,8 +57,9 @@ public partial class Facility
     /// <summary>Stops the payment stream if it is this facility's.</summary>
     protected void StopPaying()
     {
-        if (payTick is not null)
-            ResourceUseManager.Instance?.FinishResourceUse(payTick);
+        // Also called at teardown, when the manager may already be gone and must not be created again.
+        if (payTick is not null && ResourceUseManager.IsInstance())
+            ResourceUseManager.Instance!.FinishResourceUse(payTick);
     }
 
     /// <summary>One tick of the stream: at most <paramref name="n"/> gold, or one piece, per line.</summary>

@@ -118,7 +118,8 @@ public sealed partial class Worker
         showEmojiTime = 0f;
         if (emoji is null)
             return;
-        GamePlayManager.Instance?.GetHud?.EmojiPool?.ReturnUI(emoji);
+        if (GamePlayManager.IsInstance())
+            GamePlayManager.Instance!.GetHud?.EmojiPool?.ReturnUI(emoji);
         emoji = null;
     }
 
@@ -183,8 +184,8 @@ public sealed partial class Worker
     {
         if (SpawnPos is null)
             return;
-        if (SpawnPos.IsAlive())
-            StageManager.Instance?.GetCurrentStage()?.ReturnWorkerRespawnPos(SpawnPos);
+        if (SpawnPos.IsAlive() && StageManager.IsInstance())
+            StageManager.Instance!.GetCurrentStage()?.ReturnWorkerRespawnPos(SpawnPos);
         SpawnPos = null;
     }
 

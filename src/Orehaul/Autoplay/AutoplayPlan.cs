@@ -1,0 +1,358 @@
+using System.Globalization;
+using System.Numerics;
+using Orehaul.Actors.Base;
+using Orehaul.Actors.Carrier;
+using Orehaul.Actors.Workers;
+using Orehaul.Core;
+using Orehaul.Core.Flow;
+using Orehaul.Data;
+using Orehaul.Engine.Objects;
+using Orehaul.Engine.Scenes;
+using Orehaul.Facilities;
+using Orehaul.Facilities.Refinery;
+using Orehaul.Facilities.SpaceShipCenter;
+using Orehaul.Facilities.UpgradeCenter;
+using Orehaul.Stages;
+using Orehaul.UI;
+
+namespace Orehaul.Autoplay;
+
+/// <summary>
+/// The bot's plan for a whole stage, asked before it goes mining: launch a complete rocket, pick
+/// up waiting workers, deliver rocket materials, pay what can be paid toward the next facility,
+/// buy upgrades it can afford, refine a full stack. Past the result it logs the clear and goes on.
+/// </summary>
+public sealed class AutoplayPlan(Scene scene, bool acceptAds)
+{
+    private const float StopDistance = 0.6f;
+    private const float LeaveDistance = 4.5f;
+    private const float PayPatience = 2.5f;
+    private const float RetryAfter = 6f;
+
+    private readonly List<Worker> workers = [];
+    private readonly Dictionary<Facility, double> resting = [];
+    private Facility? paying;
+    private float payIdle;
+    private int lastPaid;
+    private bool leaving;
+    private int playingStage;
+    private bool clearLogged;
+    private Vector3 carrierPos;
+    private int needed;
+    private int wanted = ~0;
+
+    private static readonly ResourceType[] rareKinds =
+    [
+        ResourceType.Mineral_101, ResourceType.Mineral_102, ResourceType.Mineral_103, ResourceType.Mineral_104,
+    ];
+
+    /// <summary>Until when the mining found nothing it could break; set by the bot.</summary>
+    public double MiningStalledUntil { get; set; }
+
+    /// <summary>The log line of one clear.</summary>
+    public static string ClearLine(int stageNo, int stars, double time) =>
+        string.Create(CultureInfo.InvariantCulture, $"autoplay stage={stageNo} cleared stars={stars} t={time:0}");
+
+    /// <summary>Where to go now, and whether to stand still there; false leaves the choice to mining.</summary>
+    public bool Choose(Player player, float dt, out Vector3 goal, out bool stand)
+    {
+        goal = default;
+        stand = false;
+        var stage = StageManager.IsInstance() ? StageManager.Instance!.GetCurrentStage() : null;
+        var play = GamePlayManager.Instance;
+        if (stage is null || play is null)
+            return false;
+        var pos = player.Transform.Position;
+        carrierPos = pos;
+        UpdateWants(stage);
+        var ship = stage.SpaceShipCenter;
+        if (ship is not null && ship.IsComplete && ship.LaunchTrigger is { } pad && pad.ActiveInHierarchy)
+            return Go(pad.Transform.Position, true, out goal, out stand);
+        if (NearestWaitingWorker(pos) is { } worker)
+            return Go(worker.Transform.Position, false, out goal, out stand);
+        if (ship is not null && ship.IsUnlock && !ship.IsComplete && CarriesMissing(player, ship))
+            return Cycle(ship, pos, out goal, out stand);
+        if (PayTarget(stage, player, dt) is { } target)
+            return Go(PadOf(target), true, out goal, out stand);
+        if (Refinery(stage) is { } refinery && ShouldRefine(player, MiningStalledUntil > scene.Clock.Time))
+            return Go(PadOf(refinery), false, out goal, out stand);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether pieces of <paramref name="type"/> are worth carrying: rocket materials always, the
+    /// rest once the refinery takes them, and before that only what a building still asks for, so
+    /// the stack never fills up with what nothing can take.
+    /// </summary>
+    public bool Wants(ResourceType type) => (wanted & Bit(type)) != 0;
+
+    /// <summary>Whether a building on offer still asks for <paramref name="type"/>: such blocks are mined first.</summary>
+    public bool Needs(ResourceType type) => (needed & Bit(type)) != 0;
+
+    private static int Bit(ResourceType type) => 1 << ((int)type & 31);
+
+    // What the buildings on offer still ask for, worked out once per decision.
+    private void UpdateWants(Stage stage)
+    {
+        needed = 0;
+        var refinery = Refinery(stage) is not null;
+        foreach (var f in stage.FacilityList)
+        {
+            if (!f.GameObject.ActiveInHierarchy || !(f.IsLocked || f is FacilityUpgrade { UpgradeEnable: true } || f is FacilitySpaceShip { IsUnlock: true }))
+                continue;
+            foreach (var line in f.UnlockPriceList)
+            {
+                if (!line.Complete)
+                    needed |= Bit(line.PriceType);
+            }
+        }
+
+        wanted = refinery ? ~0 : needed;
+        foreach (var rare in rareKinds)
+            wanted |= Bit(rare);
+    }
+
+    /// <summary>Per frame: presses the launch and ad popups and moves on past a result.</summary>
+    public void Update()
+    {
+        var play = GamePlayManager.Instance;
+        var popups = UIPopupManager.Instance;
+        if (popups is not null && popups.IsOpen)
+        {
+            if (popups.Top == popups.Pop_StartSpaceShip)
+                popups.Pop_StartSpaceShip.OnOK();
+            else if (acceptAds && popups.Top == popups.Pop_AdsRV)
+                popups.Pop_AdsRV.OnOK();
+        }
+
+        if (play is null)
+            return;
+        var stage = StageManager.IsInstance() ? StageManager.Instance!.GetCurrentStage() : null;
+        var ending = stage?.SpaceShipCenter?.Ending;
+        if (play.IsStartPlay && stage is not null && ending is { IsRunning: false })
+        {
+            playingStage = GamePlayManager.GetShownStageNo(play.CurrentStageNo, UserDataManager.Instance?.StageNoLoop ?? 0);
+            clearLogged = false;
+        }
+
+        if (!clearLogged && playingStage > 0 && play.GetHud is { IsResultShown: true })
+        {
+            clearLogged = true;
+            scene.Log.Info(ClearLine(playingStage, play.ResultStar, TimeManager.Instance?.GetScaledGameTime() ?? scene.Clock.Time));
+            paying = null;
+            resting.Clear();
+            GameManager.Instance?.StartNextStage();
+        }
+    }
+
+    // Drives to the point; on a pad that needs a stop, it stops once it is on it.
+    private bool Go(Vector3 to, bool standOn, out Vector3 goal, out bool stand)
+    {
+        goal = to;
+        stand = standOn && Vector3.Distance(ActorMath.Flat(to), ActorMath.Flat(carrierPos)) < StopDistance;
+        return true;
+    }
+
+    private static Vector3 PadOf(Facility f) => (f.Trigger?.GameObject ?? f.GameObject).Transform.Position;
+
+    private Worker? NearestWaitingWorker(Vector3 pos)
+    {
+        workers.Clear();
+        scene.FindComponents(workers);
+        Worker? best = null;
+        var bestD = float.MaxValue;
+        foreach (var w in workers)
+        {
+            if (!w.IsWaiting || w.IsDie)
+                continue;
+            var d = Vector3.DistanceSquared(w.Transform.Position, pos);
+            if (d < bestD)
+            {
+                bestD = d;
+                best = w;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool CarriesMissing(Player player, FacilitySpaceShip ship)
+    {
+        foreach (var line in ship.UnlockPriceList)
+        {
+            if (!line.Complete && player.GetResourceAmount(line.PriceType) > 0)
+                return true;
+        }
+
+        return false;
+    }
+
+    // Each arrival hands over one piece per material: step on, step off, and on again.
+    private bool Cycle(FacilitySpaceShip ship, Vector3 pos, out Vector3 goal, out bool stand)
+    {
+        var pad = PadOf(ship);
+        var flat = ActorMath.Flat(pos - pad);
+        if (leaving && flat.Length() > LeaveDistance)
+            leaving = false;
+        else if (!leaving && ship.TriggerStart)
+            leaving = true;
+        var away = pad + (ActorMath.Unit(ActorMath.Flat(-pad)) * (LeaveDistance + 1f));
+        return Go(leaving ? away : pad, !leaving, out goal, out stand);
+    }
+
+    // The first facility on offer toward which something can be paid now: the building in order of
+    // their opening, the upgrade center only with gold to spare.
+    private Facility? PayTarget(Stage stage, Player player, float dt)
+    {
+        var now = scene.Clock.Time;
+        if (paying is not null)
+        {
+            if (!paying.IsAlive() || !paying.GameObject.ActiveInHierarchy || !CanPay(paying, player))
+            {
+                Rest(paying, now);
+                paying = null;
+            }
+            else
+            {
+                var paid = Paid(paying);
+                payIdle = paid != lastPaid ? 0f : payIdle + dt;
+                lastPaid = paid;
+                if (payIdle < PayPatience)
+                    return paying;
+                Rest(paying, now);
+                paying = null;
+            }
+        }
+
+        foreach (var f in stage.FacilityList)
+        {
+            if (!f.GameObject.ActiveInHierarchy || (resting.TryGetValue(f, out var until) && until > now && !HoldsNeeded(f, player)))
+                continue;
+            if (CanPay(f, player))
+            {
+                paying = f;
+                payIdle = 0f;
+                lastPaid = Paid(f);
+                return f;
+            }
+        }
+
+        return null;
+    }
+
+    private void Rest(Facility f, double now) => resting[f] = now + RetryAfter;
+
+    private static bool HoldsNeeded(Facility f, Player player)
+    {
+        foreach (var line in f.UnlockPriceList)
+        {
+            if (!line.Complete && line.PriceType != ResourceType.Gold && line.PriceType != ResourceType.Ads_RV && player.GetResourceAmount(line.PriceType) > 0)
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool CanPay(Facility f, Player player)
+    {
+        if (f is FacilityUpgrade upgrade)
+        {
+            if (!upgrade.IsUnlock)
+                return f.IsLocked && AnyPayable(f, player, 0);
+            return upgrade.UpgradeEnable && Affordable(f, player) && (UserDataManager.Instance?.Gold ?? 0) - Cost(f) >= GoldStillNeeded(f);
+        }
+
+        return f.IsLocked && AnyPayable(f, player, 0);
+    }
+
+    private bool AnyPayable(Facility f, Player player, int reserve)
+    {
+        var gold = UserDataManager.Instance?.Gold ?? 0;
+        foreach (var line in f.UnlockPriceList)
+        {
+            if (line.Complete)
+                continue;
+            if (line.PriceType == ResourceType.Ads_RV)
+            {
+                if (acceptAds)
+                    return true;
+                continue;
+            }
+
+            if (line.PriceType == ResourceType.Gold ? gold - reserve > 0 : player.GetResourceAmount(line.PriceType) > 0)
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool Affordable(Facility f, Player player)
+    {
+        var gold = UserDataManager.Instance?.Gold ?? 0;
+        foreach (var line in f.UnlockPriceList)
+        {
+            var left = line.Price - line.PriceAlready;
+            if (line.Complete || left <= 0)
+                continue;
+            if (line.PriceType == ResourceType.Ads_RV ? !acceptAds : line.PriceType == ResourceType.Gold ? gold < left : player.GetResourceAmount(line.PriceType) < left)
+                return false;
+        }
+
+        return true;
+    }
+
+    private static int Cost(Facility f)
+    {
+        var cost = 0;
+        foreach (var line in f.UnlockPriceList)
+        {
+            if (line.PriceType == ResourceType.Gold && !line.Complete)
+                cost += line.Price - line.PriceAlready;
+        }
+
+        return cost;
+    }
+
+    // Gold the locked buildings of the stage still want: upgrades wait until that is covered.
+    private static int GoldStillNeeded(Facility except)
+    {
+        var stage = StageManager.Instance?.GetCurrentStage();
+        var need = 0;
+        if (stage is null)
+            return 0;
+        foreach (var f in stage.FacilityList)
+        {
+            if (f != except && f.GameObject.ActiveInHierarchy && f.IsLocked)
+                need += Cost(f);
+        }
+
+        return need;
+    }
+
+    private static int Paid(Facility f)
+    {
+        var paid = 0;
+        foreach (var line in f.UnlockPriceList)
+            paid += line.PriceAlready;
+        return paid + (UserDataManager.Instance?.GetUpgradeStep() ?? 0) * 100000;
+    }
+
+    private static FacilityResource? Refinery(Stage stage)
+    {
+        foreach (var f in stage.FacilityList)
+        {
+            if (f is FacilityResource r && r.IsUnlock)
+                return r;
+        }
+
+        return null;
+    }
+
+    // A full stack, or whatever is carried while the blocks in reach are too hard for the gun:
+    // the gold buys the power to break them.
+    private static bool ShouldRefine(Player player, bool stalled)
+    {
+        var storage = player.GetComponent<Actors.Stack.OreStackStorage>();
+        return storage is not null && storage.StackedOre.Count > 0 && (stalled || storage.IsFull || player.WormControl?.IsMax == true);
+    }
+}
