@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orehaul.Core.Flow;
 using Orehaul.Desktop.Audio;
 using Orehaul.Desktop.DebugTools;
 using Orehaul.Desktop.Input;
@@ -38,6 +39,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly DesktopHaptics haptics;
     private readonly FrameTimeLog frameTimes;
+    private readonly StartUpLog startUp = new();
     private readonly RaylibAudio audio = new();
     private bool quitRequested;
     private bool paused;
@@ -159,6 +161,7 @@ internal sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
             overlay.Count(clock.Elapsed.TotalSeconds, workEnd - workStart, renderer.InstancesDrawn, renderer.DrawCalls);
             frameTimes.FrameEnded(clock.Elapsed.TotalSeconds, renderer.InstancesDrawn, renderer.DrawCalls);
+            startUp.FrameEnded(GamePlayManager.IsInstance() && GamePlayManager.Instance!.IsStartPlay);
             if (options.BenchRender && frames == BenchWarmupFrames)
                 benchStart = clock.Elapsed.TotalSeconds;
             if (benchDone)
@@ -176,7 +179,12 @@ internal sealed class DesktopApp : IDisposable
         }
 
         if (options.DebugTools || options.BenchRender)
+        {
             frameTimes.Print(Console.Out, width, height);
+            if (!options.Sandbox && !options.BenchRender)
+                startUp.Print(Console.Out);
+        }
+
         SceneSetup.Quit(host);
         return exit;
     }

@@ -20,6 +20,10 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<RigidBodyShape, Collider> shapes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> shapesById = [];
     private readonly List<Collider> colliders = [];
+
+    // The trigger colliders that have a shape, so that the per-step overlap pass does not walk
+    // every resting piece; a collider changing its trigger flag is rebuilt, which keeps this current.
+    private readonly List<Collider> triggerColliders = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly JointRegistry joints;
     private readonly List<Collider> reattach = [];
@@ -88,6 +92,8 @@ public sealed class PhysicsWorld : IDisposable
     internal World Jitter => world;
 
     internal IReadOnlyList<Collider> Colliders => colliders;
+
+    internal IReadOnlyList<Collider> Triggers => triggerColliders;
 
     internal bool IsDisposed => disposed;
 
@@ -197,6 +203,8 @@ public sealed class PhysicsWorld : IDisposable
 
         c.Shape = placed;
         shapes[placed] = c;
+        if (c.IsTrigger)
+            triggerColliders.Add(c);
         shapesById[placed.ShapeId] = c;
     }
 
@@ -206,6 +214,8 @@ public sealed class PhysicsWorld : IDisposable
         if (shape is null)
             return;
         shapes.Remove(shape);
+        // Unconditionally: the trigger flag may already hold its new value when a change rebuilds the shape.
+        triggerColliders.Remove(c);
         shapesById.Remove(shape.ShapeId);
         c.Shape = null;
         if (c.Owner is { } owner)
@@ -395,6 +405,7 @@ public sealed class PhysicsWorld : IDisposable
 
         joints.Clear();
         colliders.Clear();
+        triggerColliders.Clear();
         bodies.Clear();
         shapes.Clear();
         shapesById.Clear();

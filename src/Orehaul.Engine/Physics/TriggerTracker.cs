@@ -56,7 +56,7 @@ internal sealed class TriggerTracker(PhysicsWorld world)
     public void Update()
     {
         current.Clear();
-        var colliders = world.Colliders;
+        var colliders = world.Triggers;
         var tree = world.Jitter.DynamicTree;
         for (var i = 0; i < colliders.Count; i++)
         {
