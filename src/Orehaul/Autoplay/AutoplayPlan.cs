@@ -121,8 +121,10 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
         {
             if (popups.Top == popups.Pop_StartSpaceShip)
                 popups.Pop_StartSpaceShip.OnOK();
-            else if (acceptAds && popups.Top == popups.Pop_AdsRV)
+            else if (popups.Top == popups.Pop_AdsRV && acceptAds)
                 popups.Pop_AdsRV.OnOK();
+            else if (popups.Top == popups.Pop_AdsRV)
+                popups.Pop_AdsRV.OnClosePopup();
         }
 
         if (play is null)

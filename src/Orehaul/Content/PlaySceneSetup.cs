@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orehaul.Actors.Carrier;
 using Orehaul.Content.Actors;
+using Orehaul.Content.Items;
 using Orehaul.Content.Layouts;
 using Orehaul.Core.Flow;
 using Orehaul.Data.Tables;
@@ -60,6 +61,7 @@ public static class PlaySceneSetup
         try
         {
             ActorTemplates.ConfigureLayers(scene.Physics);
+            ItemTemplates.ConfigureLayers(scene.Physics, ActorTemplates.ActorLayer);
             if (UIManager.IsInstance())
                 MarkerTemplates.AttachPools(UIManager.Instance!.GetPlayUI, scene.Resources);
             var carrier = scene.Instantiate(ContentNames.Player, Vector3.Zero, Quaternion.Identity);

@@ -26,9 +26,21 @@ public static class ItemTemplates
         Shapes.Part(root, "Rim", Mesh.Cylinder, Color.Lerp(ContentPalette.Gold, Color.White, 0.4f), Vector3.Zero, new Vector3(0.3f, 0.1f, 0.3f), new Vector3(70f, 0f, 0f));
     });
 
+    /// <summary>The layer of item bodies that actors drive through.</summary>
+    public const string ItemLayer = "Item";
+
+    /// <summary>Lets the actors on <paramref name="actorLayer"/> pass through item bodies; the items' triggers still meet them.</summary>
+    public static void ConfigureLayers(PhysicsWorld physics, string actorLayer)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        physics.LayerCollisions.Ignore(Layers.NameToLayer(ItemLayer), Layers.NameToLayer(actorLayer));
+    }
+
     /// <summary>The magnet item: a body that lies on the ground, with the offer's trigger on a child.</summary>
     public static Template MagneticItem() => new(ContentNames.MagneticItem, root =>
     {
+        // Its body rests on the ground but lets actors through: one that drops on the carrier must not trap it.
+        root.LayerName = ItemLayer;
         root.AddComponent<BoxCollider>().Size = new Vector3(0.8f, 0.6f, 0.3f);
         root.AddComponent<Rigidbody>();
         var look = root.CreateChild("Look");
