@@ -93,7 +93,7 @@ public sealed class UIDebug : Component
         if (ui is null)
             return;
         ui.ShowProgressLoading(true, 4f);
-        GameManager.Instance?.Delay(5f, () => ui.ShowProgressLoading(false, 0f));
+        GameManager.Instance?.Delay(8f, () => ui.ShowProgressLoading(false, 0f));
     }
 
     /// <summary>"Lv." + level + " " + the row's value, for each stat whose level has a table row.</summary>
