@@ -11,13 +11,13 @@ public static class SoundSynth
     /// <summary>The samples of <paramref name="name"/> (one of <see cref="GameSounds"/>).</summary>
     public static float[] Make(string name) => name switch
     {
-        GameSounds.Shot => Normalise(Shot(), 0.7f),
+        GameSounds.Shot => Normalise(Shot(), 0.3f),
         GameSounds.LaserHum => Normalise(LaserHum(), 0.45f),
-        GameSounds.BlockHit => Normalise(BlockHit(), 0.7f),
+        GameSounds.BlockHit => Normalise(BlockHit(), 0.4f),
         GameSounds.BlockBreak => Normalise(BlockBreak(), 0.8f),
         GameSounds.PiecePickUp => Normalise(Blip(0.12f, 660f, 990f), 0.55f),
         GameSounds.Coin => Normalise(Coin(), 0.6f),
-        GameSounds.PayTick => Normalise(Tick(0.05f, 1500f), 0.45f),
+        GameSounds.PayTick => Normalise(Tick(0.05f, 1500f), 0.35f),
         GameSounds.Unlock => Normalise(Arpeggio([523.25f, 659.25f, 783.99f, 1046.5f], 0.11f, 0.35f), 0.7f),
         GameSounds.Upgrade => Normalise(Upgrade(), 0.65f),
         GameSounds.WorkerJoined => Normalise(Arpeggio([523.25f, 783.99f], 0.12f, 0.2f), 0.6f),

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Data;
 using Orehaul.Data.Tables;
@@ -284,6 +285,7 @@ public partial class Facility : Component
     private void UnlockCompleteStep()
     {
         User?.UnlockFacility(FacilityIndex);
+        Scene.Services.Sounds.Play(GameSounds.Unlock);
         UnlockComplete();
         UnlockFinish();
         CurrentStage?.OnFacilityUnlocked(this);

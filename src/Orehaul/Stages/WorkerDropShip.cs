@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orehaul.Audio;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Animation;
 using Orehaul.Engine.Objects;
@@ -21,6 +22,7 @@ public sealed class WorkerDropShip : Component
     /// <summary>Flies to <paramref name="target"/>, plays the landing, and calls <paramref name="finish"/> a second later.</summary>
     public void StartDrop(Vector3 target, Action? finish)
     {
+        Scene.Services.Sounds.Play(GameSounds.DropShip);
         if (GetComponent<ClipPlayer>() is { } clip && clip.Play())
         {
             clip.Speed = 0f;

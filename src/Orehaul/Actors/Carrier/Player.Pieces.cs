@@ -1,5 +1,6 @@
 using Orehaul.Actors.Stack;
 using Orehaul.Actors.Workers;
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Data;
 using Orehaul.Data.Tables;
@@ -27,6 +28,7 @@ public sealed partial class Player
         if (wormControl is null || !wormControl.AddOre(ore, immediately: false, forceAdd: force))
             return false;
         AddResourceAmount(ore.Type);
+        Scene.Services.Sounds.Play(GameSounds.PiecePickUp);
         return true;
     }
 
@@ -92,6 +94,8 @@ public sealed partial class Player
     public void AddWorker(GameObject worker, bool initPos)
     {
         ArgumentNullException.ThrowIfNull(worker);
+        if (!initPos)
+            Scene.Services.Sounds.Play(GameSounds.WorkerJoined);
         var stage = StageManager.IsInstance() ? StageManager.Instance!.GetCurrentStage() : null;
         if (stage is not null)
             worker.Transform.SetParent(stage.Transform, worldPositionStays: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors.Base;
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
@@ -62,7 +63,10 @@ public sealed class Weapon : Component, IFrameUpdate
         target = tar;
         isFire = true;
         if (laser is not null && !laser.ActiveSelf)
+        {
             laser.SetActive(true);
+            Scene.Services.Sounds.Play(GameSounds.LaserHum);
+        }
     }
 
     public void Stop()
@@ -139,6 +143,7 @@ public sealed class Weapon : Component, IFrameUpdate
         if (pool is null)
             return;
         var obj = pool.GetObject(Bullet);
+        Scene.Services.Sounds.Play(GameSounds.Shot);
         var muzzle = FirePos?.Transform ?? Transform;
         obj.Transform.SetPositionAndRotation(muzzle.Position, muzzle.Rotation);
         var shot = obj.GetComponent<BulletControl>();

@@ -1,3 +1,4 @@
+using Orehaul.Audio;
 using Orehaul.Core;
 using Orehaul.Data;
 using Orehaul.Data.Tables;
@@ -46,6 +47,7 @@ public sealed class FacilityUpgrade : Facility
     /// <summary>Applies the row just paid, moves to the next step and opens the next offer.</summary>
     public override void ActionComplete()
     {
+        Scene.Services.Sounds.Play(GameSounds.Upgrade);
         var row = CurrentRow();
         var user = User;
         if (row is not null && user is not null)
