@@ -11,7 +11,7 @@ namespace Orehaul.Desktop;
 /// </summary>
 internal static class ContentGate
 {
-    public const int ExitCode = 4;
+    public const int ExitCode = 1;
 
     /// <summary>True when the run may go on; false after the message has been written.</summary>
     public static bool Passes(LaunchOptions options, TextWriter error)
