@@ -58,7 +58,7 @@ public static class RoverLook
         var turret = Bone(root, Turret, new Vector3(0f, 0.8f * s, 0.22f * s), new Vector3(0.5f, 0.3f, 0.5f) * s, 2f);
         Shapes.Part(turret, "Dome", Mesh.Sphere, style.Body, Vector3.Zero, new Vector3(0.52f, 0.36f, 0.52f) * s, shadow: true);
         Shapes.Part(turret, "Ring", Mesh.Cylinder, dark, new Vector3(0f, -0.12f * s, 0f), new Vector3(0.56f, 0.06f, 0.56f) * s);
-        Shapes.Part(turret, "EyeGlow", Mesh.Sphere, style.Eye.WithAlpha(0.35f), new Vector3(0f, 0.1f * s, 0.2f * s), new Vector3(0.26f, 0.26f, 0.2f) * s);
+        Shapes.Part(turret, "EyeRim", Mesh.Cylinder, dark, new Vector3(0f, 0.1f * s, 0.19f * s), new Vector3(0.24f, 0.06f, 0.24f) * s, new Vector3(90f, 0f, 0f));
         Shapes.Part(turret, "Eye", Mesh.Sphere, style.Eye, new Vector3(0f, 0.1f * s, 0.22f * s), new Vector3(0.16f, 0.16f, 0.12f) * s);
         Shapes.Part(turret, "Antenna", Mesh.Cylinder, steel, new Vector3(-0.16f * s, 0.3f * s, -0.12f * s), new Vector3(0.03f, 0.3f, 0.03f) * s);
         Shapes.Part(turret, "AntennaTip", Mesh.Sphere, style.Trim, new Vector3(-0.16f * s, 0.46f * s, -0.12f * s), new Vector3(0.08f, 0.08f, 0.08f) * s);

@@ -65,7 +65,8 @@ public static class WeaponTemplates
     {
         root.AddComponent<BulletControl>().Radius = size;
         Shapes.Part(root, "Core", Mesh.Sphere, Color.White, Vector3.Zero, new Vector3(size * 1.1f));
-        Shapes.Part(root, "Glow", Mesh.Capsule, color.WithAlpha(0.7f), new Vector3(0f, 0f, -size), new Vector3(size * 1.6f, size * 2.4f, size * 1.6f), new Vector3(90f, 0f, 0f));
+        // Opaque: dozens of bullets in flight would each cost a draw call of their own if see-through.
+        Shapes.Part(root, "Glow", Mesh.Capsule, color, new Vector3(0f, 0f, -size), new Vector3(size * 1.2f, size * 2.4f, size * 1.2f), new Vector3(90f, 0f, 0f));
     }
 
     private static void BuildLaser(GameObject root)
