@@ -14,6 +14,9 @@ internal static class Program
             case "actor-frames":
                 ActorStageFrames.Run(args.AsSpan(1));
                 break;
+            case "late-frames":
+                LateStageFrames.Run(args.AsSpan(1));
+                break;
             case "step-determinism":
                 ThreadingDeterminism.Run();
                 break;

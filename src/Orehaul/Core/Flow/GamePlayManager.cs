@@ -407,6 +407,15 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             return;
         Player.WormControl?.ResetState();
         Player.StageClear();
+        // An intro or ending cut short by the exit must not leave the carrier or the camera scripted.
+        if (Player.IsIntro)
+            Player.SetIntro(false);
+        if (Player.IsEnding)
+            Player.SetEnding(false);
+        Player.Transform.LocalScale = System.Numerics.Vector3.One;
+        SetCamera(null);
+        if (CameraQuaterScript.IsInstance())
+            CameraQuaterScript.Instance!.UpdateStart = true;
     }
 
     private void SetMagnet(bool on)
