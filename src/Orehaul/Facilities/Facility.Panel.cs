@@ -12,7 +12,7 @@ namespace Orehaul.Facilities;
 /// <content>The info panel over the building: borrowed from the HUD, placed after every camera move, given back on destroy.</content>
 public partial class Facility
 {
-    private static readonly Vector3 offScreen = new(-10000f, -10000f, -10000f);
+    private static readonly Vector2 offScreen = new(-10000f, -10000f);
     private Action? placePanel;
 
     /// <summary>The info panel, borrowed from the HUD's pool.</summary>
@@ -32,7 +32,7 @@ public partial class Facility
         if (FacilityInfoUI is null)
             return;
         FacilityInfoUI.GameObject.SetActive(false);
-        FacilityInfoUI.Transform.LocalPosition = offScreen;
+        FacilityInfoUI.SetCanvasPosition(offScreen);
         FacilityInfoUI.SetName(TableInfo?.Name ?? "");
         placePanel ??= PlacePanel;
         if (CameraQuaterScript.IsInstance())
@@ -79,7 +79,7 @@ public partial class Facility
         var screen = camera.WorldToScreenPoint(anchor, canvas.Size);
         if (screen.Z <= 0f)
         {
-            panel.Transform.LocalPosition = offScreen;
+            panel.SetCanvasPosition(offScreen);
             return;
         }
 

@@ -157,6 +157,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         GetLobbyUI.GameObject.SetActive(false);
         GetPlayUI.GameObject.SetActive(true);
         GetUICommon.GameObject.SetActive(true);
+        GetPlayUI.GetJoystick.GameObject.SetActive(true);
         GetPlayUI.StartPlay();
     }
 
@@ -164,6 +165,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         GetLobbyUI.GameObject.SetActive(true);
         GetPlayUI.GameObject.SetActive(false);
+        GetPlayUI.GetJoystick.GameObject.SetActive(false);
         GetUICommon.SetGoldAmount(UserDataManager.Instance?.Gold ?? 0);
     }
 

@@ -88,6 +88,8 @@ public sealed partial class UIPlay : Component
         W.ButtonExit.GameObject.SetActive(!idleMode);
         W.PlayerDieAlarm.SetActive(false);
         W.MagneticInfo.SetActive(false);
+        // An ending left before its end would otherwise keep the panels hidden for good.
+        W.FacilityInfoUIBase.SetActive(true);
         if (!barLoaded)
         {
             for (var i = 0; i < W.ProgressStarActive.Length; i++)

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Orehaul.Core;
+using Orehaul.Facilities.Refinery;
+using Orehaul.Stages;
+using Orehaul.Tests.Facilities;
+using Orehaul.UI;
+
+namespace Orehaul.Tests.Interface;
+
+public sealed class FacilityPanelPlacementTests : FacilityTest
+{
+    private static UIPlay Hud => UIManager.Instance!.GetPlayUI;
+
+    public FacilityPanelPlacementTests()
+    {
+        UIManager.Instance!.InitUI();
+        Hud.GameObject.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData(5f, 1f)]
+    [InlineData(10f, 1f)]
+    [InlineData(15f, 0.75f)]
+    [InlineData(20f, 0.5f)]
+    [InlineData(40f, 0.5f)]
+    public void PanelsShrinkWithDistance(float distance, float scale) => Assert.Equal(scale, Orehaul.Facilities.Facility.PanelScale(distance), 4);
+
+    [Fact]
+    public void TheLockedRefineryShowsItsPriceOnABorrowedPanel()
+    {
+        LoadFacilities(1);
+        var panel = Facility<FacilityResource>().FacilityInfoUI!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Contains(panel, Hud.FacilityInfoUIAllocList);
+        Assert.Equal("10", panel.ResourceList.Find(ResourceType.Mineral01)!.TextAmount.Content);
+        Assert.Equal("Refinery", panel.Parts.TextName.Content);
+    }
+
+    [Fact]
+    public void APanelFollowsItsBuildingOnScreenAfterEveryCameraMove()
+    {
+        var cam = Make("camera");
+        var camera = cam.AddComponent<Engine.Rendering.Camera>();
+        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
+        Play.SetCamera(camera);
+        LoadFacilities(1);
+        var refinery = Facility<FacilityResource>();
+        var rect = refinery.FacilityInfoUI!.GetComponent<Engine.UI.RectTransform>()!;
+        Frames(120);
+        var before = rect.GetCanvasRect().Center;
+        Assert.InRange(before.X, -2000f, 2000f);
+        refinery.Transform.Position += new Vector3(0f, 3f, 0f);
+        Frames(1);
+        Assert.True(rect.GetCanvasRect().Center.Y < before.Y - 1f, $"{before} then {rect.GetCanvasRect().Center}");
+    }
+
+    [Fact]
+    public void EveryPanelComesBackWhenTheStageGoes()
+    {
+        LoadFacilities(1);
+        Assert.NotEmpty(Hud.FacilityInfoUIAllocList);
+        StageManager.Instance!.UnloadStage();
+        Frames(1);
+        Assert.Empty(Hud.FacilityInfoUIAllocList);
+        Assert.All(Hud.FacilityInfoUIList, p => Assert.False(p.GameObject.ActiveSelf));
+    }
+}
