@@ -5,8 +5,8 @@ namespace Orehaul.UI;
 /// <summary>
 /// The one palette of the whole interface. Text colours are chosen against the panels they sit on
 /// for a contrast of at least 4.5:1 (<see cref="Text"/> on <see cref="Panel"/> is about 11:1,
-/// <see cref="MutedText"/> on <see cref="Panel"/> about 5.6:1, <see cref="DarkText"/> on
-/// <see cref="Accent"/> about 8:1).
+/// <see cref="MutedText"/> on <see cref="Panel"/> about 6.4:1, <see cref="DarkText"/> on
+/// <see cref="Accent"/> about 7.8:1).
 /// </summary>
 public static class UiPalette
 {
@@ -31,8 +31,8 @@ public static class UiPalette
     /// <summary>Buttons of secondary actions (close, resume).</summary>
     public static readonly Color Neutral = Color.FromHex(0xD6DEE8);
 
-    /// <summary>Alarms and the "off" state.</summary>
-    public static readonly Color Danger = Color.FromHex(0xE5484D);
+    /// <summary>Alarms and text notices; dark enough for white text on it (about 4.8:1).</summary>
+    public static readonly Color Danger = Color.FromHex(0xC62F34);
 
     public static readonly Color Text = Color.FromHex(0xF4F1EA);
 
