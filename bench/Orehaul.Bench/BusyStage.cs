@@ -1,6 +1,4 @@
 using System.Numerics;
-using Orehaul.Content;
-using Orehaul.Core.Flow;
 using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
@@ -10,10 +8,11 @@ using Orehaul.Stages.Pieces;
 namespace Orehaul.Bench;
 
 /// <summary>
-/// Stage 1 in play, headless, with <see cref="RestingPieces"/> pieces lying still on the ground and
+/// The late stage of <see cref="LateStage"/> (every facility built, workers in the body, meteors
+/// and a payment stream) with <see cref="RestingPieces"/> pieces lying still on the ground and
 /// <see cref="AwakePieces"/> more kept hopping in place, each given a small upward kick twice a
-/// second so that it never falls asleep: the late, busy stage the physics step has to carry. The
-/// pieces stand on a grid 0.9 units apart over the whole ground, every fourth one hopping.
+/// second so that it never falls asleep: the busy frame the physics step has to carry. The pieces
+/// stand on a grid 0.9 units apart over the whole ground, every fourth one hopping.
 /// </summary>
 internal sealed class BusyStage : IDisposable
 {
@@ -22,24 +21,14 @@ internal sealed class BusyStage : IDisposable
     private const int KickEveryFrames = 30;
     private const float Spacing = 0.9f;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "orehaul-bench-stage-" + Guid.NewGuid().ToString("N"));
+    private readonly LateStage late = new();
     private readonly List<Rigidbody> hopping = [];
     private readonly List<Rigidbody> all = [];
     private long frame;
 
     public BusyStage(bool multiThreaded = false, int awakePieces = AwakePieces)
     {
-        Directory.CreateDirectory(folder);
-        Host = new HeadlessHost { FrameDelta = 1f / 60f };
         Host.Scene.Physics.MultiThreaded = multiThreaded;
-        Host.Scene.Services.SaveFolder = folder;
-        GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 7 });
-        PlaySceneSetup.Build(Host.Scene);
-        if (!Host.RunUntil(() => StageManager.Instance?.GetCurrentStage() is not null, 1200))
-            throw new InvalidOperationException("stage 1 did not load");
-        Stage = StageManager.Instance!.GetCurrentStage()!;
-        // The stage's own start (intro or spawner) a second after loading, and a little play.
-        Host.Step(300);
         var pieces = ResourceManager.Instance!.OrePieceList;
         var total = RestingPieces + AwakePieces;
         var side = (int)MathF.Ceiling(MathF.Sqrt(total));
@@ -57,9 +46,9 @@ internal sealed class BusyStage : IDisposable
         Step(600);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => late.Host;
 
-    public Stage Stage { get; }
+    public Stage Stage => late.Stage;
 
     /// <summary>Runs one frame; a thirtieth of the hopping pieces get their kick first.</summary>
     public void Step()
@@ -106,9 +95,5 @@ internal sealed class BusyStage : IDisposable
         return hash;
     }
 
-    public void Dispose()
-    {
-        Host.Quit();
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => late.Dispose();
 }
