@@ -10,6 +10,7 @@ using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Timing;
 using Orehaul.Services;
 using Orehaul.Stages;
+using Orehaul.Tutorial;
 using Orehaul.UI;
 
 namespace Orehaul.Actors.Workers;
@@ -87,6 +88,8 @@ public sealed partial class Worker
         ReturnSpawnPos();
         player.AddWorker(GameObject, false);
         Collider?.GameObject.SetActive(false);
+        if (TutorialManager.IsInstance())
+            TutorialManager.Instance!.CheckContactPlayer(this);
         StartWork();
         HideEmoji();
         if (!SkipIntertitial && AdsManager.Instance is { } ads && ads.IsReadyInterstitial())
