@@ -114,6 +114,19 @@ public sealed class StackStorageTests : SceneTest
         Assert.Equal(new Vector3(0f, (0.5f * 3f) + 0.5f, 0f), m2.Transform.LocalPosition);
     }
 
+    [Fact]
+    public void StackedPiecesCastNoShadowUntilTheyAreThrownOff()
+    {
+        var piece = Piece(ResourceType.Mineral01);
+        var look = Engine.Rendering.MeshRenderer.Add(piece.CreateChild("Look"), Engine.Rendering.Mesh.Cube, Engine.Rendering.Color.White, castsBlobShadow: true);
+        storage.StackIt(piece, immediately: true);
+        Assert.False(look.CastsBlobShadow);
+
+        storage.ThrowItem();
+        Assert.True(look.CastsBlobShadow);
+        Assert.Empty(storage.StackedOre);
+    }
+
     private GameObject Piece(ResourceType type)
     {
         var obj = Make("piece");

@@ -5,6 +5,7 @@ using Orehaul.Core.Flow;
 using Orehaul.Data;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
+using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Timing;
 using Orehaul.Stages.Effects;
 using Orehaul.Stages.Pieces;
@@ -23,6 +24,8 @@ public sealed class OreStackStorage : Component
     private readonly List<GameObject> stackedOre = [];
     private readonly List<GameObject> stackedSpaceShipMat = [];
     private readonly Dictionary<GameObject, Routine> flights = [];
+    private readonly List<MeshRenderer> renderers = [];
+    private readonly Dictionary<GameObject, MeshRenderer> shadowsOff = [];
 
     /// <summary>Scale a piece takes on when it joins the stack.</summary>
     public float OreScale = 0.5f;
@@ -80,6 +83,7 @@ public sealed class OreStackStorage : Component
 
         if (ore.GetComponent<BoxCollider>() is { } box)
             box.Enabled = false;
+        SetShadows(ore, false);
         var anchor = StoragePos ?? Transform;
         ore.Transform.SetParent(anchor, worldPositionStays: true);
 
@@ -124,6 +128,7 @@ public sealed class OreStackStorage : Component
         var ore = stackedOre[^1];
         stackedOre.RemoveAt(stackedOre.Count - 1);
         Release(ore);
+        shadowsOff.Remove(ore);
         ReplaceMaterials();
         return ore;
     }
@@ -144,6 +149,7 @@ public sealed class OreStackStorage : Component
         }
 
         Release(removed);
+        shadowsOff.Remove(removed);
         ReplaceMaterials();
         return removed;
     }
@@ -159,6 +165,7 @@ public sealed class OreStackStorage : Component
         for (var j = stackedSpaceShipMat.Count - 1; j >= k; j--)
             SlideTo(stackedSpaceShipMat[j], Layout.MaterialSlideSlot(j, stackedOre.Count));
         Release(removed);
+        shadowsOff.Remove(removed);
         return removed;
     }
 
@@ -185,6 +192,7 @@ public sealed class OreStackStorage : Component
             Release(ore);
             if (ore.GetComponent<OrePiece>() is not { } piece)
                 continue;
+            SetShadows(ore, true);
             piece.Throw();
             player?.RemoveStack(piece.Index);
             carrier?.RemoveResourceAmount(piece.Type);
@@ -212,6 +220,7 @@ public sealed class OreStackStorage : Component
 
         stackedOre.Clear();
         stackedSpaceShipMat.Clear();
+        shadowsOff.Clear();
     }
 
     /// <summary>Hides the stack anchor with everything on it.</summary>
@@ -226,6 +235,29 @@ public sealed class OreStackStorage : Component
         var layout = Layout;
         for (var j = 0; j < stackedSpaceShipMat.Count; j++)
             stackedSpaceShipMat[j].Transform.LocalPosition = layout.MaterialSlot(j, stackedOre.Count, stackedSpaceShipMat.Count);
+    }
+
+    // Stacked pieces sit in the carrier's own shadow: casting their own would only add hundreds of
+    // blobs to draw. A piece thrown back to the ground gets its shadow again.
+    private void SetShadows(GameObject ore, bool cast)
+    {
+        if (cast)
+        {
+            if (shadowsOff.Remove(ore, out var caster) && caster.IsAlive())
+                caster.CastsBlobShadow = true;
+            return;
+        }
+
+        ore.GetComponentsInChildren(renderers, includeInactive: true);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (!renderers[i].CastsBlobShadow)
+                continue;
+            renderers[i].CastsBlobShadow = false;
+            shadowsOff[ore] = renderers[i];
+        }
+
+        renderers.Clear();
     }
 
     private static int FindTopmost(List<GameObject> list, ResourceType type)
