@@ -232,6 +232,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     public void EndPlay()
     {
         playEnded = true;
+        ForgetStageTargets();
         Stages?.UnloadStage();
         if (CharacterIdleMode)
             return;
@@ -401,8 +402,18 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
     }
 
     // The carrier drops what it carried: the stage it came from is gone, and the next one rebuilds the stack from the save.
+    // The guide arrow and the tutorial point at objects of the stage: they must not outlive it.
+    private void ForgetStageTargets()
+    {
+        if (Player.IsAlive())
+            Player.SetGuideTarget(null);
+        if (Tutorial.TutorialManager.IsInstance())
+            Tutorial.TutorialManager.Instance!.ClearWorker();
+    }
+
     private void ResetCarrier()
     {
+        ForgetStageTargets();
         if (!Player.IsAlive())
             return;
         Player.WormControl?.ResetState();
