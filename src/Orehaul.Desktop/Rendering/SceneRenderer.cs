@@ -191,6 +191,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void AddShadow(Scene scene, SkySettings sky, MeshRenderer r, Vector3 centre, Vector3 scale)
     {
+        // The blob lies somewhere in the column below the object and grows with the drop: when
+        // that whole column is out of view, the ray cast for it is not worth making.
+        var widest = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (1.6f + (ShadowReach * 0.08f));
+        if (!frustum.Visible(centre - new Vector3(0f, ShadowReach * 0.5f, 0f), (ShadowReach * 0.5f) + widest))
+            return;
         var collider = r.GetComponent<Collider>();
         var bottom = collider is not null && collider.IsActiveAndEnabled ? collider.Bounds.Min.Y : centre.Y - (MathF.Abs(scale.Y) * 0.5f);
         var groundY = sky.ShadowGroundHeight;
