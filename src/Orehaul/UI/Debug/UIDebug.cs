@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Orehaul.Actors.Carrier;
+using Orehaul.Actors.Combat;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Data;
 using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.UI;
+using Orehaul.Stages;
 using Orehaul.Stages.Pieces;
 
 namespace Orehaul.UI.Debug;
@@ -17,6 +20,8 @@ namespace Orehaul.UI.Debug;
 public sealed class UIDebug : Component
 {
     private const float MatDistance = 5f;
+    private const float BoostPower = 1000f;
+    private const float BoostSpeed = 10f;
 
     public Text TotalResource { get; private set; } = null!;
 
@@ -27,12 +32,6 @@ public sealed class UIDebug : Component
     public Text TextCap { get; private set; } = null!;
 
     public Text TextOreInfo { get; private set; } = null!;
-
-    /// <summary>Raised by <see cref="OnBoost"/>; the carrier listens to take its boosted values.</summary>
-    public static event Action? Boosted;
-
-    /// <summary>Raised by <see cref="OnAddWorker"/>; the worker center listens to hire one worker.</summary>
-    public static event Action? WorkerAdded;
 
     public static UIDebug Create(GameObject parent) => UIDebugLayout.Build(parent);
 
@@ -51,8 +50,17 @@ public sealed class UIDebug : Component
         UIManager.Instance?.GetUICommon.SetGoldAmount(user.Gold);
     }
 
-    /// <summary>Carrier power 1000, move speeds 10; nothing is stored.</summary>
-    public static void OnBoost() => Boosted?.Invoke();
+    /// <summary>Carrier and body power 1000, carrier and body speed 10; nothing is stored, the next stat load restores the table values.</summary>
+    public static void OnBoost()
+    {
+        var player = GamePlayManager.Instance?.GetMyPlayer;
+        if (!player.IsAlive())
+            return;
+        player.GetComponent<PlayerAttack>()?.SetPower(BoostPower);
+        player.WormControl?.LoadPower(BoostPower);
+        player.GetComponent<PlayerMove>()?.SetMoveSpeed(BoostSpeed);
+        player.WormControl?.SetMoveSpeed(BoostSpeed);
+    }
 
     /// <summary>One piece of each rare material, 5 units from the player in a random direction, 5 units up.</summary>
     public void OnAddMat()
@@ -73,7 +81,8 @@ public sealed class UIDebug : Component
         }
     }
 
-    public static void OnAddWorker() => WorkerAdded?.Invoke();
+    /// <summary>The current stage's worker center hires one worker.</summary>
+    public static void OnAddWorker() => StageManager.Instance?.GetCurrentStage()?.GetFacilityWorkerCenter?.AddWorker();
 
     public static void OnAddOff()
     {

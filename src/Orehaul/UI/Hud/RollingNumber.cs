@@ -57,7 +57,9 @@ public sealed class RollingNumber : Component, IFrameUpdate
     public void OnUpdate()
     {
         var dt = Clock.DeltaTime;
-        for (var i = rolls.Count - 1; i >= 0; i--)
+        // In start order, so that of rolls ending together the latest one writes last.
+        var i = 0;
+        while (i < rolls.Count)
         {
             var roll = rolls[i];
             var step = DurinTime > 0f ? roll.Distance * dt / DurinTime : float.MaxValue;
@@ -74,6 +76,7 @@ public sealed class RollingNumber : Component, IFrameUpdate
 
             roll.TimeLeft -= dt;
             rolls[i] = roll;
+            i++;
         }
     }
 
