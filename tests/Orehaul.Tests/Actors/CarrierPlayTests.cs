@@ -82,6 +82,53 @@ public sealed class CarrierPlayTests : ContentTest
         Assert.Equal(player.Hp, player.CurrentHP);
     }
 
+    [Theory]
+    [InlineData(3.4f, false)]
+    [InlineData(3.5f, true)]
+    public void TheGuideArrowShowsFromThreeAndAHalfUnitsAway(float distance, bool shown)
+    {
+        var player = Carrier();
+        var target = Make("target");
+        target.Transform.Position = player.Transform.Position + new Vector3(0f, 2f, distance);
+        player.SetGuideTarget(target);
+        Frames(1);
+
+        Assert.Equal(shown, player.GuideArrow!.ActiveSelf);
+        player.SetGuideTarget(null);
+        Assert.False(player.GuideArrow.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMagnetWidensThePickUpAndShowsItsFieldAndUpgradesPlayTheirEffect()
+    {
+        var player = Carrier();
+        player.SetMagnetic(true);
+        Frames(1);
+        Assert.True(player.EffectMagnetic!.ActiveSelf);
+        Assert.Equal(6f, player.Collector!.Radius);
+        player.SetMagnetic(false);
+        Assert.False(player.EffectMagnetic.ActiveSelf);
+        Assert.Equal(3f, player.Collector.Radius);
+
+        player.StartUpgrade(UpgradeType.Capacity);
+        Assert.True(player.EffectUpgradeCapacity!.ActiveSelf);
+        Assert.False(player.EffectUpgradePower!.ActiveSelf);
+        Frames(100);
+        Assert.False(player.EffectUpgradeCapacity.ActiveSelf);
+    }
+
+    private Player Carrier()
+    {
+        var stage = LoadStage(1);
+        var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
+        GamePlayManager.Instance!.Player = player;
+        player.Init();
+        player.LoadStatAll();
+        stage.SetPlayerPos();
+        Frames(2);
+        return player;
+    }
+
     private static int Sum(Player player)
     {
         var n = 0;

@@ -80,10 +80,11 @@ public sealed class OreCollector : Component, ITriggerEnter, ITriggerStay
         if (play is null || play.IsFocusSpaceShipMat)
             return;
         var stage = StageManager.IsInstance() ? StageManager.Instance!.GetCurrentStage() : null;
-        if ((object?)stage?.GetSpaceShipCenter is not IMaterialFocusTarget { IsUnlock: true } center)
+        if (stage?.GetSpaceShipCenter is not { IsUnlock: true } center)
             return;
-        if (center.GetMaterialSlot(piece.Type) is not { } slot)
+        if (center.GetMaterialSlot(piece.Type) is not { } slotComponent)
             return;
+        var slot = slotComponent.GameObject;
         play.IsFocusSpaceShipMat = true;
         Player?.SetInputStop(true);
         if (Arrow3D is not null)
