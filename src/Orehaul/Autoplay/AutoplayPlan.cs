@@ -27,12 +27,14 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
     private const float StopDistance = 0.6f;
     private const float LeaveDistance = 4.5f;
     private const float PayPatience = 2.5f;
+    private const float TravelLimit = 30f;
     private const float RetryAfter = 6f;
 
     private readonly List<Worker> workers = [];
     private readonly Dictionary<Facility, double> resting = [];
     private Facility? paying;
     private float payIdle;
+    private float travel;
     private int lastPaid;
     private bool leaving;
     private int playingStage;
@@ -216,10 +218,13 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
             }
             else
             {
+                // Patience counts on the pad only; the drive there has a longer limit of its own.
                 var paid = Paid(paying);
-                payIdle = paid != lastPaid ? 0f : payIdle + dt;
+                var onPad = paying.TriggerStart;
+                payIdle = paid != lastPaid ? 0f : onPad ? payIdle + dt : payIdle;
+                travel = onPad ? 0f : travel + dt;
                 lastPaid = paid;
-                if (payIdle < PayPatience)
+                if (payIdle < PayPatience && travel < TravelLimit)
                     return paying;
                 Rest(paying, now);
                 paying = null;
@@ -234,6 +239,7 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
             {
                 paying = f;
                 payIdle = 0f;
+                travel = 0f;
                 lastPaid = Paid(f);
                 return f;
             }

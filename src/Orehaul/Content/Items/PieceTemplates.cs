@@ -20,6 +20,9 @@ public static class PieceTemplates
     private static void Build(GameObject root, ResourceType type)
     {
         root.Tag = OrePiece.PieceTag;
+        // Lying pieces a full carrier cannot take must not wall it in: actors drive through them,
+        // and the collector, on a layer of its own, still finds them.
+        root.LayerName = ItemTemplates.ItemLayer;
         var piece = root.AddComponent<OrePiece>();
         piece.Index = ContentNames.ItemIndex(type);
         piece.Type = type;

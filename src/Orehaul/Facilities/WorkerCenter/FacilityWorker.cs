@@ -44,12 +44,14 @@ public sealed class FacilityWorker : Facility
     /// <summary>The next two thresholds the HUD marks (−1 for none).</summary>
     public (float Next, float Next2) WorkerMarks { get; private set; } = (-1f, -1f);
 
+    private Vector3 parkPos = new(0f, 5000f, 0f);
+
     private static int StageNo => User?.StageNo ?? 0;
 
     protected override void OnCreate()
     {
         if (WorkerDropShip is not null)
-            WorkerDropShip.Transform.Position = new Vector3(0f, 5000f, 0f);
+            parkPos = WorkerDropShip.Transform.Position;
     }
 
     public override void LoadInfo()
@@ -66,6 +68,10 @@ public sealed class FacilityWorker : Facility
         {
             SpawnWorkerEnable = true;
             SetWorkerUIInfo();
+            // The stage's own check ran before its facilities were loaded: a worker earned before a
+            // restart is delivered now rather than with the next piece.
+            if (CurrentStage is { } stage)
+                CheckSpawnWorker(stage.GetProgress());
         }
         else
         {
@@ -137,7 +143,24 @@ public sealed class FacilityWorker : Facility
         SetWorkerUIInfo();
         worker?.IntroWait(false);
         ArriveWorker = false;
-        After(CoolDown, () => SpawnReadyWorker = false);
+        After(CoolDown, () =>
+        {
+            SpawnReadyWorker = false;
+            LeaveWithTheShip();
+        });
+    }
+
+    // The empty ship climbs out of sight and is parked until the next delivery.
+    private void LeaveWithTheShip()
+    {
+        var ship = WorkerDropShip;
+        if (ship is null || ship.DropCo is { IsDone: false })
+            return;
+        ship.StartDrop(ship.Transform.Position + new Vector3(0f, ShipDistance, 0f), () =>
+        {
+            if (ship.IsAlive() && ship.DropCo is null)
+                ship.Transform.Position = parkPos;
+        });
     }
 
     private Worker? CreateWorker(int row, Transform? parent)
