@@ -3,7 +3,6 @@ using Orehaul.Actors.Combat;
 using Orehaul.Actors.Indicators;
 using Orehaul.Actors.Stack;
 using Orehaul.Core;
-using Orehaul.Core.Flow;
 using Orehaul.Engine.Animation;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
@@ -11,6 +10,7 @@ using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Effects;
+using Orehaul.UI;
 
 namespace Orehaul.Actors.Base;
 
@@ -105,7 +105,7 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
 
     protected override void OnStart()
     {
-        hpUI = GamePlayManager.IsInstance() ? GamePlayManager.Instance!.GetHud?.HpPool?.AllocHPUI() : null;
+        hpUI = GaugePool?.AllocHPUI();
         hpUI?.GameObject.SetActive(false);
         updateUI ??= UpdateUI;
         if (CameraQuaterScript.IsInstance())
@@ -114,8 +114,8 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
 
     protected override void OnDestroy()
     {
-        if (hpUI is not null && hpUI.IsAlive() && GamePlayManager.IsInstance())
-            GamePlayManager.Instance!.GetHud?.HpPool?.ReturnHPUI(hpUI);
+        if (hpUI is not null && hpUI.IsAlive())
+            GaugePool?.ReturnHPUI(hpUI);
         hpUI = null;
         if (updateUI is not null && CameraQuaterScript.IsInstance())
             CameraQuaterScript.Instance!.RemoveCallback(updateUI);
@@ -129,7 +129,7 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
         if (CurrentHP < Hp)
         {
             CurrentHP += HpRecover * dt;
-            hpUI?.SetHP(CurrentHP / Hp);
+            Gauge()?.SetHP(CurrentHP / Hp);
         }
 
         if (pushTime >= 0f)
@@ -214,7 +214,7 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
         if (isDie)
             return;
         CurrentHP -= multiply;
-        hpUI?.SetHP(CurrentHP / Hp);
+        Gauge()?.SetHP(CurrentHP / Hp);
         if (CurrentHP <= 0f)
             Die(true);
         else
@@ -250,7 +250,7 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
         isMove = false;
         isDie = false;
         CurrentHP = Hp;
-        hpUI?.SetHP(1f);
+        Gauge()?.SetHP(1f);
         Character?.ResetState();
         if (Animator is not null)
         {
@@ -265,6 +265,12 @@ public abstract partial class PlayerBase : Component, IFrameUpdate
     public virtual void RemoveStack(int index)
     {
     }
+
+    // The HUD that holds the gauges may still be hidden (and so not found) when the actor starts:
+    // the HUD is reached through the UI manager, and a gauge is taken when first needed.
+    private static UIHPGaugePool? GaugePool => UIManager.IsInstance() ? UIManager.Instance!.GetPlayUI.HpPool : null;
+
+    private UIHPGauge? Gauge() => hpUI ??= GaugePool?.AllocHPUI();
 
     private void EndPush()
     {
