@@ -249,6 +249,42 @@ public sealed class Stage : Component, IFrameUpdate
         Spawner?.StopSpawn();
     }
 
+    /// <summary>
+    /// Whether the carrier may pick up a piece of <paramref name="type"/>: rocket materials and,
+    /// once the refinery works, everything; before that only what a locked building still asks
+    /// for. A stack full of pieces nothing can take would end the stage for good.
+    /// </summary>
+    public bool CanTakePiece(ResourceType type)
+    {
+        if (OrePiece.IsSpaceShipType(type))
+            return true;
+        var refinery = false;
+        foreach (var facility in facilityList)
+        {
+            if (facility is FacilityResource)
+            {
+                refinery = true;
+                if (facility.IsUnlock)
+                    return true;
+            }
+        }
+
+        if (!refinery)
+            return true;
+        foreach (var facility in facilityList)
+        {
+            if (!facility.GameObject.ActiveInHierarchy || !facility.IsLocked)
+                continue;
+            foreach (var line in facility.UnlockPriceList)
+            {
+                if (!line.Complete && line.PriceType == type)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A facility of this stage has just been unlocked: the refinery's unlock starts the spawner.</summary>
     public void OnFacilityUnlocked(Facility facility)
     {

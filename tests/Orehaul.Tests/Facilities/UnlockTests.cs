@@ -105,6 +105,20 @@ public sealed class UnlockTests : FacilityTest
         Assert.Equal(gold, Users.Gold);
     }
 
+    [Fact]
+    public void BeforeTheRefineryWorksOnlyWhatABuildingAsksForIsPickedUp()
+    {
+        LoadFacilities(1);
+        Assert.True(Stage.CanTakePiece(ResourceType.Mineral01));
+        Assert.True(Stage.CanTakePiece(ResourceType.Mineral_101));
+        Assert.False(Stage.CanTakePiece(ResourceType.Mineral03));
+
+        Give(ResourceType.Mineral01, 10);
+        Facility<FacilityResource>().OnTriggerStart();
+        Frames(150);
+        Assert.True(Stage.CanTakePiece(ResourceType.Mineral03));
+    }
+
     [Theory]
     [InlineData(new[] { 0, 0, 0 }, 1f)]
     [InlineData(new[] { 5, 5, 5 }, 0.5f)]

@@ -59,6 +59,8 @@ public sealed class OreCollector : Component, ITriggerEnter, ITriggerStay
         Player ??= GamePlayManager.IsInstance() ? GamePlayManager.Instance!.GetMyPlayer : null;
         if (Player is null)
             return;
+        if (StageManager.IsInstance() && StageManager.Instance!.GetCurrentStage() is { } stage && !stage.CanTakePiece(piece.Type))
+            return;
         var force = piece.IsSpaceShipMat || setMagnetic;
         if (!Player.AddOre(piece, force))
             return;
