@@ -99,6 +99,19 @@ public sealed class SettingsPopupTests : UiSceneTest
     }
 
     [Fact]
+    public void TheHudsMenuButtonOpensThePauseMenu()
+    {
+        Popups.ClosePopupAll();
+        Ui.LoadComplete();
+        Step();
+        Hud.W.ButtonMenu.Click();
+        Assert.True(Setting.IsPauseMode);
+        Assert.Same(Setting, Popups.Top);
+        Setting.Parts.ButtonClose.Click();
+        Assert.False(Popups.IsOpen);
+    }
+
+    [Fact]
     public void PopupsOpenAndCloseWithoutABackground()
     {
         Popups.ClosePopupAll();

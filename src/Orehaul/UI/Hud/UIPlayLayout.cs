@@ -37,7 +37,9 @@ public static class UIPlayLayout
         stageNo.Bold = true;
 
         var (slider, stars, workers) = BuildBar(hide);
-        var exit = UiFactory.Button(hide, "ButtonExit", "Exit", UiPalette.Neutral, topRight, new Vector2(110f, 52f), new Vector2(-75f, 36f), static () => { });
+        var exit = UiFactory.Button(hide, "ButtonExit", "Exit", UiPalette.Neutral, topRight, new Vector2(110f, 52f), new Vector2(-200f, 36f), static () => { });
+        // Esc opens the same menu; the button is there for whoever does not know that.
+        var menu = UiFactory.Button(hide, "ButtonMenu", "Menu", UiPalette.Neutral, topRight, new Vector2(110f, 52f), new Vector2(-75f, 36f), static () => UIPopupManager.Instance?.OpenPause());
 
         var magnet = UiFactory.RoundPanel(hide, "MagneticInfo", UiPalette.HudPanel, topCentre, new Vector2(170f, 48f), new Vector2(0f, 128f)).GameObject;
         UiFactory.Icon(magnet, "Icon", "magnet", new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(30f, 0f));
@@ -59,6 +61,7 @@ public static class UIPlayLayout
         {
             Hide = hide,
             ButtonExit = exit,
+            ButtonMenu = menu,
             GameResultUI = result.Panel,
             GameResultClear = result.Clear,
             GameResultFail = result.Fail,

@@ -12,6 +12,9 @@ public sealed class UIPlayWidgets
 
     public required Button ButtonExit { get; init; }
 
+    /// <summary>Opens the settings as the pause menu.</summary>
+    public required Button ButtonMenu { get; init; }
+
     public required GameObject GameResultUI { get; init; }
 
     public required GameObject GameResultClear { get; init; }
