@@ -222,6 +222,7 @@ public sealed class FacilitySpaceShip : Facility
     {
         LaunchTrigger?.SetActive(false);
         Player?.ChangeGoldRemain();
+        Player?.DetachWorker(GameObject);
         if (UnlockState?.GetComponent<Animator>() is { } animator)
             animator.Enabled = false;
         if (Ending is not null)
