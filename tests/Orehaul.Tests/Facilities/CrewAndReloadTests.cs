@@ -108,6 +108,28 @@ public sealed class CrewAndReloadTests : FacilityTest
         Assert.Equal(8, stacked + (saved.Gold / 5));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    [InlineData(40)]
+    public void AQuitWhileMaterialsFlyIntoTheRocketNeverLosesOrDoublesOne(int frames)
+    {
+        Unlocked(10001);
+        Unlocked(10002);
+        Unlocked(10004);
+        LoadFacilities(1);
+        Give(ResourceType.Mineral_101, 3);
+        Frames(40);
+        var ship = Facility<Orehaul.Facilities.SpaceShipCenter.FacilitySpaceShip>();
+        ship.OnTriggerStart();
+        Frames(frames);
+
+        var saved = Saved();
+        var carried = saved.StackList.FindAll(i => i == 101).Count;
+        var delivered = saved.SpaceShipCenterInfo.PriceRemainList.Find(p => p.PriceType == ResourceType.Mineral_101)?.Use ?? 0;
+        Assert.Equal(3, carried + delivered);
+    }
+
     private Worker HireWaiting()
     {
         if (!Users.IsFacilityUnlock(10001))
