@@ -2,6 +2,7 @@ using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
+using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.UI;
@@ -47,6 +48,63 @@ public partial class Facility
         FacilityInfoUI.GameObject.SetActive(true);
         FacilityInfoUI.SetInfo(FacilityUIType.Build);
         FacilityInfoUI.SetPriceInfo(unlockPriceList);
+    }
+
+    /// <summary>The upgrade center's panel: the offer's price and the stat before and after, or no panel without an offer.</summary>
+    protected void ShowUpgradePanel(UpgradeType? type)
+    {
+        var panel = FacilityInfoUI;
+        if (panel is null)
+            return;
+        if (type is not { } upgrade)
+        {
+            panel.GameObject.SetActive(false);
+            return;
+        }
+
+        panel.ResetState();
+        panel.GameObject.SetActive(true);
+        panel.SetInfo(FacilityUIType.Upgrade);
+        panel.SetPriceInfo(unlockPriceList);
+        if (UpgradeValues(upgrade) is { } values)
+            panel.SetUpgardeInfo(upgrade, values.Prev, values.Next);
+    }
+
+    /// <summary>The spaceship center's panel: one material slot per line, filled once paid.</summary>
+    protected void ShowSpaceShipPanel()
+    {
+        var panel = FacilityInfoUI;
+        if (panel is null)
+            return;
+        panel.GameObject.SetActive(true);
+        panel.SetInfo(FacilityUIType.SpaceShip);
+        panel.SetSpaceShipStep(unlockPriceList);
+    }
+
+    // The stat at the player's level and the level above; power counts per second (value × interval, as the table has it); none for hit points or a missing row.
+    private static (float Prev, float Next)? UpgradeValues(UpgradeType type)
+    {
+        var tables = TableDataManager.Instance;
+        var user = User;
+        if (tables is null || user is null)
+            return null;
+        switch (type)
+        {
+            case UpgradeType.Power:
+                var p0 = tables.GetPlayerPower(user.GetPowerLv);
+                var p1 = tables.GetPlayerPower(user.GetPowerLv + 1);
+                return p0 is null || p1 is null ? null : (p0.Param01 * p0.Interval, p1.Param01 * p1.Interval);
+            case UpgradeType.MoveSpeed:
+                var m0 = tables.GetPlayerMoveSpeed(user.GetMoveSpeedLv);
+                var m1 = tables.GetPlayerMoveSpeed(user.GetMoveSpeedLv + 1);
+                return m0 is null || m1 is null ? null : (m0.Param01, m1.Param01);
+            case UpgradeType.Capacity:
+                var c0 = tables.GetPlayerCapacity(user.GetCapacityLv);
+                var c1 = tables.GetPlayerCapacity(user.GetCapacityLv + 1);
+                return c0 is null || c1 is null ? null : (c0.Param01, c1.Param01);
+            default:
+                return null;
+        }
     }
 
     /// <summary>Flags a missing resource on the common bar and on this panel.</summary>

@@ -55,6 +55,37 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
     }
 
     [Fact]
+    public void AnUnlockedUpgradeCenterOffersItsUpgradeWithTheValuesBeforeAndAfter()
+    {
+        Unlocked(10001);
+        Unlocked(10003);
+        LoadFacilities(1);
+        var center = Facility<Orehaul.Facilities.UpgradeCenter.FacilityUpgrade>();
+        var panel = center.FacilityInfoUI!;
+        Assert.True(center.UpgradeEnable);
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(FacilityUIType.Upgrade, panel.UiType);
+        Assert.NotEqual("", panel.Parts.UpgradeNextValue.Content);
+        Assert.Equal(center.UnlockPriceList.Count, panel.ResourceList.ItemListActive.Count);
+    }
+
+    [Fact]
+    public void AnUnlockedSpaceShipCenterShowsOneSlotPerMaterial()
+    {
+        Unlocked(10001);
+        Unlocked(10002);
+        Unlocked(10004);
+        LoadFacilities(1);
+        var ship = Facility<Orehaul.Facilities.SpaceShipCenter.FacilitySpaceShip>();
+        var panel = ship.FacilityInfoUI!;
+        Assert.Equal(FacilityUIType.SpaceShip, panel.UiType);
+        var shown = 0;
+        foreach (var slot in panel.Parts.SpaceShipRes)
+            shown += slot.GameObject.ActiveSelf ? 1 : 0;
+        Assert.Equal(ship.UnlockPriceList.Count, shown);
+    }
+
+    [Fact]
     public void EveryPanelComesBackWhenTheStageGoes()
     {
         LoadFacilities(1);

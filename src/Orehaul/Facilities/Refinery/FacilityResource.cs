@@ -3,10 +3,15 @@ using System.Numerics;
 using Orehaul.Core.Flow;
 using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
+using Orehaul.Engine.Rendering;
+using Orehaul.Engine.Scenes;
 using Orehaul.Engine.Timing;
+using Orehaul.Engine.UI;
 using Orehaul.Services;
 using Orehaul.Stages.Effects;
 using Orehaul.Stages.Pieces;
+using Orehaul.UI;
+using Orehaul.UI.Panels;
 
 namespace Orehaul.Facilities.Refinery;
 
@@ -14,7 +19,7 @@ namespace Orehaul.Facilities.Refinery;
 /// The refinery: once unlocked, it pulls the carrier's ordinary pieces one by one while the
 /// carrier is on its pad and pays gold for each at the stage's rate.
 /// </summary>
-public sealed class FacilityResource : Facility
+public sealed class FacilityResource : Facility, ILateFrameUpdate
 {
     private const float GoldEffectInterval = 0.1f;
     private const float CoffeeBreakTime = 2f;
@@ -32,6 +37,7 @@ public sealed class FacilityResource : Facility
     public GameObject? GoldPos;
 
     private float goldEffectTime;
+    private UIResourceChange? changeUI;
 
     public Routine? ChangeGoldCo { get; private set; }
 
@@ -41,7 +47,24 @@ public sealed class FacilityResource : Facility
     /// <summary>Gold earned during the current visit, as the counter shows it.</summary>
     public int ChangeTotal { get; private set; }
 
-    protected override void OnStart() => Trigger?.SetPlayerMoveEnable();
+    protected override void OnStart()
+    {
+        Trigger?.SetPlayerMoveEnable();
+        changeUI = GamePlayManager.Instance?.GetHud?.GetResourceChangeUI;
+        changeUI?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Keeps the conversion counter over its anchor while it shows.</summary>
+    public void OnLateUpdate()
+    {
+        if (changeUI is null || !changeUI.GameObject.ActiveSelf || !UIManager.IsInstance())
+            return;
+        var camera = Camera.GetMain(Scene);
+        if (camera is null)
+            return;
+        var screen = camera.WorldToScreenPoint((ChangeUIPos ?? GameObject).Transform.Position, UIManager.Instance!.Canvas.Size);
+        changeUI.GetComponent<RectTransform>()!.SetCanvasPosition(screen.Z > 0f ? new Vector2(screen.X, screen.Y) : new Vector2(-1000f, -1000f));
+    }
 
     public override void ActionStart()
     {
@@ -67,6 +90,13 @@ public sealed class FacilityResource : Facility
         var check = Now();
         ChangeTotal = 0;
         goldEffectTime = 0f;
+        if (changeUI is not null)
+        {
+            changeUI.GameObject.SetActive(true);
+            changeUI.GetComponent<RectTransform>()!.SetCanvasPosition(new Vector2(-1000f, -1000f));
+            changeUI.SetAmount(0);
+        }
+
         while (true)
         {
             yield return null;
@@ -79,6 +109,7 @@ public sealed class FacilityResource : Facility
             var obj = Player?.GetStackItem();
             if (obj is null)
             {
+                changeUI?.Hide();
                 ChangeGoldCo = null;
                 yield break;
             }
@@ -89,6 +120,9 @@ public sealed class FacilityResource : Facility
             var gold = TableDataManager.Instance?.ResourceChangeAmount(User?.StageNo ?? 0, type) ?? 0;
             User?.AddGold(gold);
             ChangeTotal += gold;
+            changeUI?.SetAmount(ChangeTotal);
+            if (UIManager.IsInstance() && User is { } user)
+                UIManager.Instance!.GetUICommon.SetGoldAmount(user.Gold);
             GetResource(obj, (ResourceThrowPos ?? GameObject).Transform.Position, ThrowCoin);
             GamePlayManager.Instance?.HapticTick();
         }

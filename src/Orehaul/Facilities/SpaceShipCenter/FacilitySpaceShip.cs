@@ -73,6 +73,7 @@ public sealed class FacilitySpaceShip : Facility
     {
         base.UnlockComplete();
         LoadMaterialLines();
+        ShowSpaceShipPanel();
         Trigger?.SetPlayerMoveEnable();
     }
 
@@ -169,6 +170,7 @@ public sealed class FacilitySpaceShip : Facility
         SpaceShip?.SetState(CompleteShare() * 100f);
         if (inFlight > 0)
             return;
+        FacilityInfoUI?.SetSpaceShipStep(PriceLines);
         if (passAllComplete || AllComplete(PriceLines))
         {
             ActionComplete();

@@ -99,10 +99,12 @@ public sealed class FacilityUpgrade : Facility
             UpgradeEnable = false;
             PriceLines.Clear();
             Trigger?.SetGauge(1f);
+            ShowUpgradePanel(null);
             return;
         }
 
         LoadPriceLines([(row.Res01Enum, row.Price01), (row.Res02Enum, row.Price02), (row.Res03Enum, row.Price03)], UserUpgradeInfo?.PriceRemainList);
         UpgradeEnable = true;
+        ShowUpgradePanel(row.TypeEnum);
     }
 }
