@@ -115,15 +115,19 @@ public sealed class StackStorageTests : SceneTest
     }
 
     [Fact]
-    public void StackedPiecesCastNoShadowUntilTheyAreThrownOff()
+    public void StackedOresDrawNeitherShadowNorDetailUntilTheyAreThrownOff()
     {
         var piece = Piece(ResourceType.Mineral01);
         var look = Engine.Rendering.MeshRenderer.Add(piece.CreateChild("Look"), Engine.Rendering.Mesh.Cube, Engine.Rendering.Color.White, castsBlobShadow: true);
+        var detail = Engine.Rendering.MeshRenderer.Add(piece.CreateChild("Knob"), Engine.Rendering.Mesh.Cube, Engine.Rendering.Color.White);
         storage.StackIt(piece, immediately: true);
         Assert.False(look.CastsBlobShadow);
+        Assert.True(look.Enabled);
+        Assert.False(detail.Enabled);
 
         storage.ThrowItem();
         Assert.True(look.CastsBlobShadow);
+        Assert.True(detail.Enabled);
         Assert.Empty(storage.StackedOre);
     }
 

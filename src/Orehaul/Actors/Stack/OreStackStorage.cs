@@ -128,7 +128,7 @@ public sealed class OreStackStorage : Component
         var ore = stackedOre[^1];
         stackedOre.RemoveAt(stackedOre.Count - 1);
         Release(ore);
-        shadowsOff.Remove(ore);
+        Restore(ore);
         ReplaceMaterials();
         return ore;
     }
@@ -149,7 +149,7 @@ public sealed class OreStackStorage : Component
         }
 
         Release(removed);
-        shadowsOff.Remove(removed);
+        Restore(removed);
         ReplaceMaterials();
         return removed;
     }
@@ -165,7 +165,7 @@ public sealed class OreStackStorage : Component
         for (var j = stackedSpaceShipMat.Count - 1; j >= k; j--)
             SlideTo(stackedSpaceShipMat[j], Layout.MaterialSlideSlot(j, stackedOre.Count));
         Release(removed);
-        shadowsOff.Remove(removed);
+        Restore(removed);
         return removed;
     }
 
@@ -237,26 +237,48 @@ public sealed class OreStackStorage : Component
             stackedSpaceShipMat[j].Transform.LocalPosition = layout.MaterialSlot(j, stackedOre.Count, stackedSpaceShipMat.Count);
     }
 
-    // Stacked pieces sit in the carrier's own shadow: casting their own would only add hundreds of
-    // blobs to draw. A piece thrown back to the ground gets its shadow again.
+    // Stacked pieces sit in the carrier's own shadow and at half size: casting their own shadow and
+    // drawing their small details would only add hundreds of instances under a loaded body. An ore
+    // keeps its main part (the one that casts the shadow); a piece leaving the stack gets all back.
     private void SetShadows(GameObject ore, bool cast)
     {
         if (cast)
         {
-            if (shadowsOff.Remove(ore, out var caster) && caster.IsAlive())
-                caster.CastsBlobShadow = true;
+            Restore(ore);
             return;
         }
 
+        var isOre = ore.GetComponent<OrePiece>() is not { IsSpaceShipMat: true };
         ore.GetComponentsInChildren(renderers, includeInactive: true);
+        MeshRenderer? caster = null;
         for (var i = 0; i < renderers.Count; i++)
         {
-            if (!renderers[i].CastsBlobShadow)
-                continue;
-            renderers[i].CastsBlobShadow = false;
-            shadowsOff[ore] = renderers[i];
+            if (renderers[i].CastsBlobShadow)
+                caster ??= renderers[i];
         }
 
+        if (caster is not null)
+        {
+            caster.CastsBlobShadow = false;
+            shadowsOff[ore] = caster;
+            for (var i = 0; i < renderers.Count && isOre; i++)
+            {
+                if (renderers[i] != caster)
+                    renderers[i].Enabled = false;
+            }
+        }
+
+        renderers.Clear();
+    }
+
+    private void Restore(GameObject ore)
+    {
+        if (!shadowsOff.Remove(ore, out var caster) || !caster.IsAlive())
+            return;
+        caster.CastsBlobShadow = true;
+        ore.GetComponentsInChildren(renderers, includeInactive: true);
+        for (var i = 0; i < renderers.Count; i++)
+            renderers[i].Enabled = true;
         renderers.Clear();
     }
 
