@@ -54,8 +54,8 @@ public static class UIPlayLayout
         var nameText = UiFactory.Label(name, "TextStageName", "", UiTypeScale.Title, UiPalette.Accent, centre, new Vector2(600f, 96f), Vector2.Zero);
         nameText.Bold = true;
 
-        var hintJoystick = Hint(root, "TutorialJoystick", "circle", "Press and drag anywhere to steer");
-        var hintDrag = Hint(root, "TutorialDrag", "arrow_down", "Stop on a building's pad to pay into it");
+        var hintJoystick = Hint(root, "TutorialJoystick", "circle", "Press and drag anywhere to steer.\nYour carrier shoots ore and picks up the pieces.");
+        var hintDrag = Hint(root, "TutorialDrag", "arrow_down", "Stop on a building's pad to pay into it.\nIts panel shows what is still to pay.");
         var result = UIResultLayout.Build(root);
         return new UIPlayWidgets
         {
@@ -110,9 +110,10 @@ public static class UIPlayLayout
 
     private static GameObject Hint(GameObject root, string name, string sprite, string text)
     {
-        var panel = UiFactory.RoundPanel(root, name, UiPalette.HudPanel, bottomCentre, new Vector2(560f, 70f), new Vector2(0f, -110f)).GameObject;
+        var panel = UiFactory.RoundPanel(root, name, UiPalette.HudPanel, bottomCentre, new Vector2(600f, 84f), new Vector2(0f, -110f)).GameObject;
         UiFactory.Icon(panel, "Icon", sprite, new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(40f, 0f), UiPalette.Highlight);
-        UiFactory.Label(panel, "Text", text, UiTypeScale.Body, UiPalette.Text, centre, new Vector2(470f, 70f), new Vector2(30f, 0f));
+        var label = UiFactory.Label(panel, "Text", text, UiTypeScale.Body, UiPalette.Text, centre, new Vector2(500f, 84f), new Vector2(30f, 0f));
+        label.Alignment = TextAlignment.Left;
         return panel;
     }
 }
