@@ -7,8 +7,8 @@ namespace Orehaul.Desktop.UI;
 /// The game's sprites, drawn from shapes so that no image files ship: gems in several colours
 /// ("gem_red", "gem_blue", "gem_green", "gem_yellow", "gem_purple", "gem_orange", "gem_cyan",
 /// "gem_pink", "gem_white"; "gem" is blue), "coin", "arrow_up", "arrow_down", "arrow_left",
-/// "arrow_right" ("arrow" points up), "star", "star_empty", "rocket", "lock", "worker", "magnet"
-/// and "circle". Names ignore case. An unknown name draws a plain square in the tint.
+/// "arrow_right" ("arrow" points up), "star", "star_empty", "rocket", "lock", "worker", "magnet",
+/// "cup" and "circle". Names ignore case. An unknown name draws a plain square in the tint.
 /// </summary>
 public static class SpriteIcons
 {
@@ -23,6 +23,7 @@ public static class SpriteIcons
         Lock,
         Worker,
         Magnet,
+        Cup,
         Circle,
     }
 
@@ -52,6 +53,7 @@ public static class SpriteIcons
         ["lock"] = new(Kind.Lock, new Color(240, 180, 40, 255)),
         ["worker"] = new(Kind.Worker, new Color(50, 110, 200, 255)),
         ["magnet"] = new(Kind.Magnet, new Color(225, 45, 50, 255)),
+        ["cup"] = new(Kind.Cup, new Color(242, 169, 59, 255)),
         ["circle"] = new(Kind.Circle, new Color(255, 255, 255, 255)),
     };
 
@@ -94,6 +96,9 @@ public static class SpriteIcons
                 break;
             case Kind.Magnet:
                 DrawMagnet(box, icon.Main);
+                break;
+            case Kind.Cup:
+                DrawCup(box, icon.Main);
                 break;
             default:
                 Raylib.DrawCircleV(box.P(0.5f, 0.5f), box.S(0.5f), box.C(icon.Main));
@@ -217,6 +222,18 @@ public static class SpriteIcons
         Raylib.DrawRectangleRec(b.R(0.66f, 0.22f, 0.22f, 0.29f), c);
         Raylib.DrawRectangleRec(b.R(0.12f, 0.08f, 0.22f, 0.15f), tip);
         Raylib.DrawRectangleRec(b.R(0.66f, 0.08f, 0.22f, 0.15f), tip);
+    }
+
+    // A mug with its handle, a saucer and two wisps of steam.
+    private static void DrawCup(Box b, Color main)
+    {
+        var c = b.C(main);
+        var light = b.C(new Color(245, 241, 234, 255));
+        Raylib.DrawRing(b.P(0.72f, 0.58f), b.S(0.09f), b.S(0.16f), -90f, 90f, 16, c);
+        Raylib.DrawRectangleRounded(b.R(0.2f, 0.38f, 0.52f, 0.44f), 0.35f, 8, c);
+        Raylib.DrawRectangleRounded(b.R(0.1f, 0.82f, 0.72f, 0.08f), 1f, 8, light);
+        Raylib.DrawRectangleRounded(b.R(0.33f, 0.1f, 0.06f, 0.2f), 1f, 6, light);
+        Raylib.DrawRectangleRounded(b.R(0.5f, 0.06f, 0.06f, 0.24f), 1f, 6, light);
     }
 
     /// <summary>Draws a filled triangle in either winding (raylib culls one of them).</summary>

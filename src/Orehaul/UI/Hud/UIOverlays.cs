@@ -9,7 +9,7 @@ public static class UIOverlays
     public static GameObject CoffeeBreak(GameObject parent)
     {
         var root = Screen(parent, "CoffeeBreak");
-        UiFactory.Icon(root, "Cup", "circle", new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), new Vector2(0f, -70f), UiPalette.Accent);
+        UiFactory.Icon(root, "Cup", "cup", new Vector2(0.5f, 0.5f), new Vector2(120f, 120f), new Vector2(0f, -70f));
         UiFactory.Label(root, "Title", "Coffee break!", UiTypeScale.Title, UiPalette.Text, new Vector2(0.5f, 0.5f), new Vector2(800f, 60f), new Vector2(0f, 30f)).Bold = true;
         UiFactory.Label(root, "Text", "A short ad is coming up. Your crew keeps its place.", UiTypeScale.Body, UiPalette.MutedText, new Vector2(0.5f, 0.5f), new Vector2(800f, 40f), new Vector2(0f, 80f));
         return root;
