@@ -13,6 +13,7 @@ namespace Orehaul.Facilities;
 /// <content>The info panel over the building: borrowed from the HUD, placed after every camera move, given back on destroy.</content>
 public partial class Facility
 {
+    private const float PanelLift = 150f;
     private static readonly Vector2 offScreen = new(-10000f, -10000f);
     private Action? placePanel;
 
@@ -115,6 +116,9 @@ public partial class Facility
         FacilityInfoUI?.ShowAlert(type, held);
     }
 
+    private static bool OnCanvas(Vector3 screen, Vector2 size) =>
+        screen.Z > 0f && screen.X >= 0f && screen.X <= size.X && screen.Y >= 0f && screen.Y <= size.Y;
+
     private void ReleasePanel()
     {
         if (placePanel is not null && CameraQuaterScript.IsInstance())
@@ -133,8 +137,16 @@ public partial class Facility
         if (camera is null)
             return;
         var anchor = (UiPos ?? GameObject).Transform.Position;
-        var canvas = UIManager.Instance!.Canvas;
-        var screen = camera.WorldToScreenPoint(anchor, canvas.Size);
+        var size = UIManager.Instance!.Canvas.Size;
+        var screen = camera.WorldToScreenPoint(anchor, size);
+        if (!OnCanvas(screen, size))
+        {
+            // Close under the play camera a high anchor leaves the screen while the building is still in
+            // view: the panel then sits just above the building's foot instead.
+            var foot = camera.WorldToScreenPoint(Transform.Position, size);
+            screen = OnCanvas(foot, size) ? foot - new Vector3(0f, PanelLift, 0f) : screen;
+        }
+
         if (screen.Z <= 0f)
         {
             panel.SetCanvasPosition(offScreen);
