@@ -85,6 +85,8 @@ public sealed partial class Worker
         if (!player.IsAlive())
             return;
         IsWaiting = false;
+        if (TutorialManager.IsInstance())
+            TutorialManager.Instance!.CheckContactPlayer(this);
         ReturnSpawnPos();
         player.AddWorker(GameObject, false);
         Collider?.GameObject.SetActive(false);
