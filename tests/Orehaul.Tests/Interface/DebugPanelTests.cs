@@ -74,4 +74,26 @@ public sealed class DebugPanelTests : FacilityTest
         debug.SetStatInfo();
         Assert.Equal("kept", debug.TextCap.Content);
     }
+
+    [Fact]
+    public void TheStatLinesAreRefreshedWhenThePanelOpensAndAfterAnUpgrade()
+    {
+        var debug = Ui.GetDebugUI;
+        debug.GameObject.SetActive(true);
+        Assert.StartsWith("Lv.1 ", debug.TextPower.Content, StringComparison.Ordinal);
+        debug.OnClose();
+        Users.SetPowerLv(2);
+        debug.GameObject.SetActive(true);
+        Assert.StartsWith("Lv.2 ", debug.TextPower.Content, StringComparison.Ordinal);
+
+        Users.AddFacilityInfo(10001);
+        Users.UnlockFacility(10001);
+        Users.AddFacilityInfo(10003);
+        Users.UnlockFacility(10003);
+        Users.AddGold(100);
+        LoadFacilities(1);
+        Facility<Orehaul.Facilities.UpgradeCenter.FacilityUpgrade>().OnTriggerStart();
+        Frames(80);
+        Assert.StartsWith("Lv.3 ", debug.TextPower.Content, StringComparison.Ordinal);
+    }
 }

@@ -4,6 +4,7 @@ using Orehaul.Data;
 using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Services;
+using Orehaul.UI;
 
 namespace Orehaul.Facilities.UpgradeCenter;
 
@@ -67,6 +68,8 @@ public sealed class FacilityUpgrade : Facility
 
             Player?.LoadStat(row.TypeEnum);
             Player?.StartUpgrade(row.TypeEnum);
+            if (UIManager.IsInstance() && UIManager.Instance!.GetDebugUI is { } debug && debug.GameObject.ActiveInHierarchy)
+                debug.SetStatInfo();
         }
 
         user?.UpgradeUpgradeCenter();

@@ -23,6 +23,8 @@ public sealed class UIDebug : Component
     private const float BoostPower = 1000f;
     private const float BoostSpeed = 10f;
 
+    private bool attached;
+
     public Text TotalResource { get; private set; } = null!;
 
     public Text TextPower { get; private set; } = null!;
@@ -36,6 +38,13 @@ public sealed class UIDebug : Component
     public static UIDebug Create(GameObject parent) => UIDebugLayout.Build(parent);
 
     protected override void OnStart() => SetStatInfo();
+
+    /// <summary>The stats may have changed while the panel was closed.</summary>
+    protected override void OnEnable()
+    {
+        if (attached)
+            SetStatInfo();
+    }
 
     public static void OnStageLeft() => GamePlayManager.Instance?.PrevStage();
 
@@ -123,6 +132,7 @@ public sealed class UIDebug : Component
 
     internal void Attach(Text total, Text power, Text speed, Text cap, Text ore)
     {
+        attached = true;
         TotalResource = total;
         TextPower = power;
         TextSpeed = speed;

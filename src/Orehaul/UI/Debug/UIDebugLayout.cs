@@ -17,11 +17,11 @@ public static class UIDebugLayout
         var c = card.GameObject;
         var debug = root.AddComponent<UIDebug>();
         UiFactory.Label(c, "Title", "Debug", UiTypeScale.Heading, UiPalette.Accent, new Vector2(0.5f, 0f), new Vector2(220f, 40f), new Vector2(0f, 30f)).Bold = true;
-        var total = Info(c, "TotalResource", 60f);
-        var power = Info(c, "TextPower", 82f);
-        var speed = Info(c, "TextSpeed", 104f);
-        var cap = Info(c, "TextCap", 126f);
-        var ore = Info(c, "TextOreInfo", 148f);
+        var total = Info(c, "TotalResource", "Collected", 60f);
+        var power = Info(c, "TextPower", "Power", 82f);
+        var speed = Info(c, "TextSpeed", "Move speed", 104f);
+        var cap = Info(c, "TextCap", "Capacity", 126f);
+        var ore = Info(c, "TextOreInfo", "Ore", 148f);
         debug.Attach(total, power, speed, cap, ore);
         var y = 180f;
         Button(c, "Stage -1", ref y, UIDebug.OnStageLeft);
@@ -38,10 +38,13 @@ public static class UIDebugLayout
         return debug;
     }
 
-    private static Text Info(GameObject card, string name, float y)
+    /// <summary>A caption on the left and its value on the right of one line.</summary>
+    private static Text Info(GameObject card, string name, string caption, float y)
     {
-        var text = UiFactory.Label(card, name, "", UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 0f), new Vector2(220f, 24f), new Vector2(0f, y));
-        text.Alignment = TextAlignment.Left;
+        var label = UiFactory.Label(card, name + "Caption", caption, UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 0f), new Vector2(220f, 24f), new Vector2(0f, y));
+        label.Alignment = TextAlignment.Left;
+        var text = UiFactory.Label(card, name, "", UiTypeScale.Caption, UiPalette.Text, new Vector2(0.5f, 0f), new Vector2(220f, 24f), new Vector2(0f, y));
+        text.Alignment = TextAlignment.Right;
         return text;
     }
 
