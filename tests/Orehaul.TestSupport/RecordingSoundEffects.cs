@@ -11,4 +11,6 @@ public sealed class RecordingSoundEffects : ISoundEffects
     public int Count(string name) => played.GetValueOrDefault(name);
 
     public void Play(string name) => played[name] = played.GetValueOrDefault(name) + 1;
+
+    public void Hold(string name) => Play(name);
 }

@@ -12,7 +12,10 @@ namespace Orehaul.Desktop.Audio;
 internal sealed class RaylibAudio : ISoundEffects, IAudioPause, IDisposable
 {
     private const float AmbientVolume = 0.6f;
+    private const double HoldGrace = 0.15;
     private readonly Dictionary<string, Sound> sounds = [];
+    private readonly Dictionary<string, double> held = [];
+    private readonly List<string> released = [];
     private readonly bool ready;
     private Sound ambient;
     private bool paused;
@@ -60,11 +63,36 @@ internal sealed class RaylibAudio : ISoundEffects, IAudioPause, IDisposable
         Raylib.PlaySound(sound);
     }
 
-    /// <summary>Keeps the ambient loop going; call once a frame.</summary>
+    public void Hold(string name)
+    {
+        if (!ready || paused || !sounds.TryGetValue(name, out var sound))
+            return;
+        held[name] = Raylib.GetTime();
+        if (!Raylib.IsSoundPlaying(sound))
+            Raylib.PlaySound(sound);
+    }
+
+    /// <summary>Keeps the ambient loop going and stops held sounds nobody holds any more; call once a frame.</summary>
     public void Update()
     {
-        if (ready && !paused && !Raylib.IsSoundPlaying(ambient))
+        if (!ready)
+            return;
+        if (!paused && !Raylib.IsSoundPlaying(ambient))
             Raylib.PlaySound(ambient);
+        var now = Raylib.GetTime();
+        foreach (var (name, at) in held)
+        {
+            if (now - at > HoldGrace)
+                released.Add(name);
+        }
+
+        foreach (var name in released)
+        {
+            held.Remove(name);
+            Raylib.StopSound(sounds[name]);
+        }
+
+        released.Clear();
     }
 
     public void Dispose()

@@ -5,4 +5,7 @@ public interface ISoundEffects
 {
     /// <summary>Plays the effect named <paramref name="name"/> once; unknown names and a missing audio device play nothing.</summary>
     void Play(string name);
+
+    /// <summary>Keeps the looping sound <paramref name="name"/> going for this frame; it stops shortly after the calls stop.</summary>
+    void Hold(string name);
 }

@@ -7,4 +7,9 @@ public sealed class SilentSoundEffects : ISoundEffects
     public void Play(string name)
     {
     }
+
+    /// <inheritdoc/>
+    public void Hold(string name)
+    {
+    }
 }

@@ -57,14 +57,15 @@ public static class SoundSynth
         return s;
     }
 
+    // One second of whole cycles, so that a held hum loops without a seam.
     private static float[] LaserHum()
     {
-        var s = Buffer(0.8f);
+        var s = Buffer(1f);
         for (var i = 0; i < s.Length; i++)
         {
             var t = T(i);
             var wobble = 1f + (0.25f * Sine(t * 9f));
-            s[i] = ((0.6f * Saw(t * 110f)) + (0.4f * Saw(t * 221.5f)) + (0.3f * Sine(t * 880f))) * wobble * Edge(i, s.Length, 2000);
+            s[i] = ((0.6f * Saw(t * 110f)) + (0.4f * Saw(t * 220f)) + (0.3f * Sine(t * 880f))) * wobble;
         }
 
         return s;

@@ -16,14 +16,17 @@ public sealed class SoundTests
         Assert.InRange(seconds, 0.03f, name == GameSounds.Ambient ? 8.01f : 3f);
         var peak = samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.2f, 1f);
-        Assert.InRange(MathF.Abs(samples[0]) + MathF.Abs(samples[^1]), 0f, name == GameSounds.Ambient ? 0.05f : 0.02f);
+        var loops = name is GameSounds.Ambient or GameSounds.LaserHum;
+        Assert.InRange(MathF.Abs(samples[0]) + MathF.Abs(samples[^1]), 0f, loops ? 0.05f : 0.02f);
         Assert.Equal(samples, SoundSynth.Make(name));
     }
 
-    [Fact]
-    public void TheAmbientLoopRunsFromItsEndIntoItsStartWithoutAJump()
+    [Theory]
+    [InlineData(GameSounds.Ambient)]
+    [InlineData(GameSounds.LaserHum)]
+    public void LoopsRunFromTheirEndIntoTheirStartWithoutAJump(string name)
     {
-        var s = SoundSynth.Make(GameSounds.Ambient);
+        var s = SoundSynth.Make(name);
         var stepAtSeam = MathF.Abs(s[0] - s[^1]);
         var typicalStep = 0f;
         for (var i = 1; i < s.Length; i++)

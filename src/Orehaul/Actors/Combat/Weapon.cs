@@ -63,10 +63,7 @@ public sealed class Weapon : Component, IFrameUpdate
         target = tar;
         isFire = true;
         if (laser is not null && !laser.ActiveSelf)
-        {
             laser.SetActive(true);
-            Scene.Services.Sounds.Play(GameSounds.LaserHum);
-        }
     }
 
     public void Stop()
@@ -130,6 +127,7 @@ public sealed class Weapon : Component, IFrameUpdate
     {
         if (laser is null || !isFire || !target.IsAlive())
             return;
+        Scene.Services.Sounds.Hold(GameSounds.LaserHum);
         var to = target.Transform.Position - laser.Transform.Position;
         if (to.LengthSquared() > 1e-6f)
             laser.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
