@@ -121,4 +121,21 @@ public sealed class SettingsPopupTests : UiSceneTest
         Assert.True(Popups.ClosePopup(false));
         Assert.False(Popups.ClosePopup(false));
     }
+
+    [Fact]
+    public void TheSoundKnobSlidesToTheSideOfItsState()
+    {
+        Setting.OnSoundDisable();
+        var off = Setting.Parts.ButtonSound[1].Transform.Find("Dot")!.GameObject.GetComponent<Orehaul.Engine.UI.RectTransform>()!;
+        Assert.True(off.AnchoredPosition.X > 0f);
+        Step(20);
+        Assert.True(off.AnchoredPosition.X < 0f);
+
+        Setting.OnSoundEnable();
+        var on = Setting.Parts.ButtonSound[0].Transform.Find("Dot")!.GameObject.GetComponent<Orehaul.Engine.UI.RectTransform>()!;
+        Step(2);
+        Assert.True(on.AnchoredPosition.X < 22f);
+        Step(20);
+        Assert.Equal(22f, on.AnchoredPosition.X, 3);
+    }
 }

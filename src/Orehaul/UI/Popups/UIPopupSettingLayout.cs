@@ -14,6 +14,9 @@ public static class UIPopupSettingLayout
     private static readonly Vector2 centre = new(0.5f, 0.5f);
     private static readonly Vector2 top = new(0.5f, 0f);
 
+    // How far the knob rests from the middle of its track: right when on, left when off.
+    private const float KnobTravel = 22f;
+
     public static UIPopupSetting Build(GameObject parent)
     {
         var root = UiFactory.Group(parent, "Pop_Setting");
@@ -61,19 +64,24 @@ public static class UIPopupSettingLayout
     private static GameObject[] Switch(GameObject grid, string name, string label, Action turnOff, Action turnOn)
     {
         var cell = UiFactory.Area(grid, name, Vector2.Zero, GridCell, Vector2.Zero);
-        var on = Face(cell, "On", label, "On", UiPalette.Highlight, turnOff);
-        var off = Face(cell, "Off", label, "Off", UiPalette.PanelRaised, turnOn);
+        var on = Face(cell, "On", label, "On", UiPalette.Highlight, turnOff, KnobTravel);
+        var off = Face(cell, "Off", label, "Off", UiPalette.PanelRaised, turnOn, -KnobTravel);
         return [on, off];
     }
 
-    private static GameObject Face(GameObject cell, string name, string label, string state, Color color, Action onClick)
+    private static GameObject Face(GameObject cell, string name, string label, string state, Color color, Action onClick, float knobX)
     {
         var image = UiFactory.Panel(cell, name, color);
         image.CornerRadius = UiTypeScale.PanelRadius;
         image.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
         var textColor = color == UiPalette.Highlight ? UiPalette.DarkText : UiPalette.Text;
         UiFactory.Label(image.GameObject, "Name", label, UiTypeScale.Body, textColor, top, new Vector2(96f, 40f), new Vector2(0f, 40f)).Bold = true;
-        UiFactory.Icon(image.GameObject, "Dot", "circle", centre, new Vector2(36f, 36f), new Vector2(0f, 8f), textColor);
+        var track = UiFactory.Box(image.GameObject, "Track", textColor.WithAlpha(0.25f), centre, new Vector2(84f, 40f), new Vector2(0f, 8f));
+        track.CornerRadius = 20f;
+        var knob = UiFactory.Icon(image.GameObject, "Dot", "circle", centre, new Vector2(34f, 34f), new Vector2(knobX, 8f), textColor);
+        var slide = knob.GameObject.AddComponent<SwitchKnob>();
+        slide.RestX = knobX;
+        slide.Y = 8f;
         UiFactory.Label(image.GameObject, "State", state, UiTypeScale.Heading, textColor, new Vector2(0.5f, 1f), new Vector2(96f, 44f), new Vector2(0f, -36f)).Bold = true;
         return image.GameObject;
     }
