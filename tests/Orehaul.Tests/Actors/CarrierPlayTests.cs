@@ -2,6 +2,8 @@ using System.Numerics;
 using Orehaul.Actors.Carrier;
 using Orehaul.Actors.Stack;
 using Orehaul.Content;
+using Orehaul.Content.Actors;
+using Orehaul.Content.Items;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Input;
@@ -41,6 +43,47 @@ public sealed class CarrierPlayTests : ContentTest
         Assert.True(deposit.GetComponentsInChildren<OreControl>().Count < blocksBefore);
         Assert.All(storage.StackedOre, o => Assert.True(o.GetComponent<OrePiece>()!.IsPickup));
         Assert.Equal(storage.StackedOre.Count, Sum(player));
+    }
+
+    [Fact]
+    public void AFullCarrierAmongLyingPiecesBesideABlockStillDrivesAway()
+    {
+        // The play scene's collision matrix: lying pieces let actors through.
+        ActorTemplates.ConfigureLayers(Scene.Physics);
+        ItemTemplates.ConfigureLayers(Scene.Physics, ActorTemplates.ActorLayer);
+        var player = Carrier();
+        var deposit = NearestDeposit(player.Transform.Position);
+        var input = InputState.For(Scene);
+        var storage = player.GetComponent<OreStackStorage>()!;
+        var block = deposit.GetComponentsInChildren<OreControl>().OrderBy(b => Vector3.Distance(b.Transform.Position, player.Transform.Position)).First();
+        RunUntil(() =>
+        {
+            var to = block.Transform.Position - player.Transform.Position;
+            to.Y = 0f;
+            input.SetMove(Vector2.Normalize(new Vector2(to.X, to.Z)));
+            return to.Length() < 1.6f;
+        }, 600);
+        Assert.True(Vector3.Distance(block.Transform.Position, player.Transform.Position) < 2.5f);
+        while (!storage.IsFull)
+            Assert.True(player.AddOre(Scene.Instantiate(Content.Catalog.Piece(ResourceType.Mineral01)).GetComponent<OrePiece>()!, false));
+        for (var i = 0; i < 12; i++)
+        {
+            var angle = i * MathF.Tau / 12f;
+            var piece = Scene.Instantiate(Content.Catalog.Piece(ResourceType.Mineral01));
+            piece.Transform.Position = player.Transform.Position + new Vector3(MathF.Cos(angle) * 0.8f, 0.3f, MathF.Sin(angle) * 0.8f);
+        }
+
+        input.SetMove(Vector2.Zero);
+        Frames(60);
+        Assert.NotEmpty(deposit.GetComponentsInChildren<OreControl>());
+
+        foreach (var dir in new[] { new Vector2(1f, 0f), new Vector2(0f, -1f), new Vector2(-1f, 0f) })
+        {
+            var start = player.Transform.Position;
+            input.SetMove(dir);
+            Frames(90);
+            Assert.True(Vector3.Distance(start, player.Transform.Position) > 2f, $"moved {Vector3.Distance(start, player.Transform.Position)} toward {dir}");
+        }
     }
 
     [Fact]

@@ -155,6 +155,10 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
                 stage.StartSpawn();
                 if (Player.IsAlive())
                 {
+                    // The carrier outlives the stage: what it still holds from the last build is
+                    // already in the save and would come back twice.
+                    Player.WormControl?.ResetState();
+                    Player.StageClear();
                     Player.LoadWorker();
                     Player.LoadStack();
                 }
