@@ -96,4 +96,21 @@ public sealed class DebugPanelTests : FacilityTest
         Frames(80);
         Assert.StartsWith("Lv.3 ", debug.TextPower.Content, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AWorkerHiredFromThePanelMovesTheWorkerMarksOn()
+    {
+        Users.AddFacilityInfo(10001);
+        Users.UnlockFacility(10001);
+        Users.AddFacilityInfo(10002);
+        Users.UnlockFacility(10002);
+        LoadFacilities(1);
+        var center = Facility<Orehaul.Facilities.WorkerCenter.FacilityWorker>();
+        var marks = Ui.GetPlayUI.W.WorkerInfo;
+        var before = marks[0].GetComponent<Orehaul.Engine.UI.RectTransform>()!.AnchoredPosition.X;
+        UIDebug.OnAddWorker();
+        Assert.Equal(0.35f, center.WorkerMarks.Next, 3);
+        Assert.Equal(0.6f, center.WorkerMarks.Next2, 3);
+        Assert.True(marks[0].GetComponent<Orehaul.Engine.UI.RectTransform>()!.AnchoredPosition.X > before);
+    }
 }

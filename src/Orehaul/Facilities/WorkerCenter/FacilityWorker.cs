@@ -128,6 +128,9 @@ public sealed class FacilityWorker : Facility
         if (worker is null)
             return;
         User?.AddWorker();
+        // The count moved on, so the marks must show the thresholds after the new one.
+        if (SpawnWorkerEnable)
+            SetWorkerUIInfo();
         worker.IntroWait(false);
     }
 
