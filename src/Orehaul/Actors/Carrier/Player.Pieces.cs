@@ -126,6 +126,9 @@ public sealed partial class Player
                 user.AddGold(tables.ResourceChangeAmount(user.StageNo, piece.Type));
             Scene.Destroy(obj);
         }
+
+        if (user is not null && UIManager.IsInstance())
+            UIManager.Instance!.GetUICommon.SetGoldAmount(user.Gold);
     }
 
     private GameObject? Counted(GameObject? obj)
