@@ -56,6 +56,25 @@ public sealed class ProgressMapTests : UiSceneTest
         Assert.Equal(at.Y, Map.Rocket.AnchoredPosition.Y, 3);
     }
 
+    [Fact]
+    public void TheRocketFliesAlongTheDottedTrailToTheRingedStationAndReachedOnesShowTheirStarPlaces()
+    {
+        UserDataManager.Instance!.AddResultStar(2);
+        Map.SetStageInfo(2, 4f);
+        Step(2);
+        Assert.True(Map.StageList[0].ShowsStarSlots);
+        Assert.False(Map.StageList[1].ShowsStarSlots);
+        var from = Map.StageList[0].GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition;
+        var to = Map.StageList[1].GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition;
+        Assert.True(Map.TargetMark.GameObject.ActiveSelf);
+        Assert.Equal(to, Map.TargetMark.AnchoredPosition);
+
+        Run(1.0 + 1.5);
+        var u = (Map.Rocket.AnchoredPosition.X - from.X) / (to.X - from.X);
+        var onTrail = UIStageProgress.ArcPoint(from, to, u, UIStageProgress.DefaultCurve(u));
+        Assert.Equal(onTrail.Y, Map.Rocket.AnchoredPosition.Y, 1);
+    }
+
     private static int Lit(UIStageProgressItem station)
     {
         var n = 0;

@@ -14,7 +14,9 @@ namespace Orehaul.UI.Map;
 /// </summary>
 public sealed class UIStageProgress : Component
 {
-    private const float Lift = 250f;
+    /// <summary>Screen units of lift at a curve value of 1.</summary>
+    public const float Lift = 250f;
+
     private Routine? flight;
 
     public RectTransform Rocket { get; private set; } = null!;
@@ -27,9 +29,23 @@ public sealed class UIStageProgress : Component
     /// The height profile of the flight over 0 … 1; 0 at both ends so the arc starts and ends on the
     /// stations. Like an editor curve it holds its end values outside 0 … 1.
     /// </summary>
-    public Func<float, float> Curve { get; set; } = static u => 1.6f * Math.Clamp(u, 0f, 1f) * (1f - Math.Clamp(u, 0f, 1f));
+    public Func<float, float> Curve { get; set; } = DefaultCurve;
+
+    /// <summary>A low hop, 0.18 at its top (45 screen units), which the dotted trail between stations follows too.</summary>
+    public static float DefaultCurve(float u)
+    {
+        var c = Math.Clamp(u, 0f, 1f);
+        return 0.72f * c * (1f - c);
+    }
+
+    /// <summary>The point at <paramref name="u"/> of the flight from <paramref name="start"/> to <paramref name="end"/> lifted by <paramref name="h"/>.</summary>
+    public static Vector2 ArcPoint(Vector2 start, Vector2 end, float u, float h) =>
+        new(start.X + ((end.X - start.X) * u), start.Y + ((end.Y - start.Y) * u) - (h * Lift));
 
     public GameObject TextLoading { get; private set; } = null!;
+
+    /// <summary>The glowing ring around the station the rocket is flying to.</summary>
+    public RectTransform TargetMark { get; private set; } = null!;
 
     /// <summary>Index of the new stage's station, 0 … 6.</summary>
     public int CurrentNo { get; private set; }
@@ -39,8 +55,9 @@ public sealed class UIStageProgress : Component
 
     public bool IsFlying => flight is not null && !flight.IsDone;
 
-    internal void Attach(RectTransform rocket, UIStageProgressItem[] stations, RectTransform nextTarget, GameObject textLoading)
+    internal void Attach(RectTransform rocket, UIStageProgressItem[] stations, RectTransform nextTarget, GameObject textLoading, RectTransform targetMark)
     {
+        TargetMark = targetMark;
         Rocket = rocket;
         StageList = stations;
         NextTarget = nextTarget;
@@ -71,6 +88,9 @@ public sealed class UIStageProgress : Component
         }
 
         var target = CurrentNo == 0 ? NextTarget : StageList[CurrentNo].GetComponent<RectTransform>()!;
+        TargetMark.AnchoredPosition = Position(target);
+        TargetMark.LocalScale = Vector2.One;
+        TargetMark.GameObject.SetActive(true);
         StopRoutine(flight);
         flight = StartRoutine(Fly(target, time - 1f));
     }
@@ -90,7 +110,7 @@ public sealed class UIStageProgress : Component
             var raw = flightTime > 0f ? elapsed / flightTime : 1f;
             var h = Curve(raw);
             var u = Math.Clamp(raw, 0f, 1f);
-            var at = new Vector2(start.X + ((end.X - start.X) * u), start.Y + ((end.Y - start.Y) * u) - (h * Lift));
+            var at = ArcPoint(start, end, u, h);
             Rocket.AnchoredPosition = at;
             var move = at - previous;
             if (move.LengthSquared() > 1e-6f)
@@ -101,6 +121,8 @@ public sealed class UIStageProgress : Component
             }
 
             previous = at;
+            var pulse = 1f + (0.08f * MathF.Sin(elapsed * 6f));
+            TargetMark.LocalScale = new Vector2(pulse, pulse);
             if (elapsed >= flightTime)
                 break;
         }

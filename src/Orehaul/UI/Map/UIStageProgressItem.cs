@@ -9,6 +9,8 @@ namespace Orehaul.UI.Map;
 /// <summary>One station of the stage progress map: reached (lit, with its stars) or still ahead (dark).</summary>
 public sealed class UIStageProgressItem : Component
 {
+    private GameObject[] starSlots = [];
+
     public GameObject ButtonVisit { get; private set; } = null!;
 
     public GameObject[] StarActive { get; private set; } = [];
@@ -27,9 +29,15 @@ public sealed class UIStageProgressItem : Component
         label.Bold = true;
         item.ButtonVisit = UiFactory.Area(obj, "ButtonVisit", new Vector2(0.5f, 0.5f), new Vector2(86f, 86f), Vector2.Zero);
         var stars = new GameObject[3];
+        var slots = new GameObject[3];
         for (var i = 0; i < stars.Length; i++)
-            stars[i] = UiFactory.Icon(obj, "Star" + i.ToString(CultureInfo.InvariantCulture), "star", new Vector2(0.5f, 1f), new Vector2(30f, 30f), new Vector2((i - 1) * 30f, 8f + (i == 1 ? 6f : 0f)), UiPalette.Star).GameObject;
+            slots[i] = UiFactory.Icon(obj, "StarSlot" + i.ToString(CultureInfo.InvariantCulture), "star", new Vector2(0.5f, 1f), new Vector2(30f, 30f), StarPlace(i), UiPalette.StarOff).GameObject;
+        for (var i = 0; i < stars.Length; i++)
+            stars[i] = UiFactory.Icon(obj, "Star" + i.ToString(CultureInfo.InvariantCulture), "star", new Vector2(0.5f, 1f), new Vector2(30f, 30f), StarPlace(i), UiPalette.Star).GameObject;
         item.StarActive = stars;
+        item.starSlots = slots;
+        for (var i = 0; i < slots.Length; i++)
+            slots[i].SetActive(false);
         return item;
     }
 
@@ -41,7 +49,15 @@ public sealed class UIStageProgressItem : Component
         label.Color = open ? UiPalette.DarkText : UiPalette.MutedText;
         for (var i = 0; i < StarActive.Length; i++)
             StarActive[i].SetActive(open && i < starCount);
+        // A reached station shows the stars it could have earned, dimmed, under those it did.
+        for (var i = 0; i < starSlots.Length; i++)
+            starSlots[i].SetActive(open);
     }
+
+    /// <summary>Whether the dimmed star places under the station are shown.</summary>
+    public bool ShowsStarSlots => starSlots.Length > 0 && starSlots[0].ActiveSelf;
+
+    private static Vector2 StarPlace(int i) => new((i - 1) * 30f, 8f + (i == 1 ? 6f : 0f));
 
     /// <summary>True when drawn as reached.</summary>
     public bool IsOpen => Bg.Color.R > 0.5f;

@@ -31,9 +31,14 @@ public static class UIStageProgressLayout
             var a = StationPosition(i);
             var b = StationPosition(i + 1);
             for (var d = 1; d < 8; d++)
-                UiFactory.Icon(root, "Trail", "circle", centre, new Vector2(8f, 8f), Vector2.Lerp(a, b, d / 8f), UiPalette.MutedText.WithAlpha(0.6f));
+            {
+                var u = d / 8f;
+                UiFactory.Icon(root, "Trail", "circle", centre, new Vector2(8f, 8f), UIStageProgress.ArcPoint(a, b, u, UIStageProgress.DefaultCurve(u)), UiPalette.MutedText.WithAlpha(0.6f));
+            }
         }
 
+        var mark = UiFactory.RoundPanel(root, "TargetMark", UiPalette.Highlight.WithAlpha(0.55f), centre, new Vector2(128f, 128f), Vector2.Zero, 64f).GetComponent<RectTransform>()!;
+        mark.GameObject.SetActive(false);
         var stations = new UIStageProgressItem[7];
         for (var i = 0; i < stations.Length; i++)
             stations[i] = UIStageProgressItem.Create(root, i + 1, StationPosition(i));
@@ -42,7 +47,7 @@ public static class UIStageProgressLayout
         var rocket = UiFactory.Icon(root, "Rocket", "rocket", centre, new Vector2(64f, 64f), Vector2.Zero).GetComponent<RectTransform>()!;
         var loading = UiFactory.Label(root, "TextLoading", "Landing on the next stage...", UiTypeScale.Body, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(800f, 40f), new Vector2(0f, -80f)).GameObject;
         var map = root.AddComponent<UIStageProgress>();
-        map.Attach(rocket, stations, next, loading);
+        map.Attach(rocket, stations, next, loading, mark);
         root.SetActive(false);
         return map;
     }
