@@ -54,7 +54,7 @@ internal static class SceneSetup
     // The game scene: the managers and start-up chain, then the content, camera and carrier.
     private static void BuildGame(GameHost host, LaunchOptions options)
     {
-        GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Seed = options.Seed, UseSettingsFile = true });
+        GameBoot.Create(host, new GameBootOptions { Headless = options.Headless, Unattended = options.Autoplay || options.IsAutomated, Seed = options.Seed, UseSettingsFile = true });
         PlaySceneSetup.Build(host.Scene, options.Lobby);
         if (host.Scene.GetManager<GamePlayManager>() is { } play)
             play.Type = options.Variant;

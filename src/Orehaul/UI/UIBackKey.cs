@@ -1,6 +1,7 @@
 using Orehaul.Engine.Input;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
+using Orehaul.Platform;
 
 namespace Orehaul.UI;
 
@@ -12,7 +13,8 @@ public sealed class UIBackKey : Component, IFrameUpdate
 {
     public void OnUpdate()
     {
-        if (InputState.For(Scene).BackPressed)
+        // The back key belongs to a full-screen ad while it is up, as it would on the ad's own screen.
+        if (InputState.For(Scene).BackPressed && Scene.GetManager<GamePlatform>()?.AdOverlay?.HoldsPlay != true)
             Back();
     }
 

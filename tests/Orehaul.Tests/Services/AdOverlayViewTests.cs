@@ -18,10 +18,12 @@ public sealed class AdOverlayViewTests : AdsSceneTest
         Assert.True(View.IsFullScreenShown);
         Assert.Equal("Close in 5", View.CountdownLabel);
         Assert.False(View.CloseButton.Interactable);
+        Assert.False(View.CloseButton.GameObject.ActiveSelf);
         View.CloseButton.Click();
         Assert.True(Overlay.IsShowing);
         Run(5);
-        Assert.Equal("Close", View.CountdownLabel);
+        Assert.Equal("", View.CountdownLabel);
+        Assert.True(View.CloseButton.GameObject.ActiveSelf);
         View.CloseButton.Click();
         Step();
         Assert.False(Overlay.IsShowing);

@@ -47,6 +47,36 @@ public sealed class InterstitialTests : AdsSceneTest
     }
 
     [Fact]
+    public void PlayStandsStillUnderTheAdAndGoesOnOnceItCloses()
+    {
+        StartAds();
+        Run(60);
+        AdsManager.ShowInterstitial(null);
+        var before = Scene.Clock.Time;
+        Run(3);
+        Assert.True(Overlay.HoldsPlay);
+        Assert.Equal(before, Scene.Clock.Time, 6);
+        Assert.Contains(Log.Lines, l => l.Contains("AdsManager pause", StringComparison.Ordinal));
+        Run(2);
+        Assert.False(Overlay.IsShowing);
+        Assert.False(Overlay.HoldsPlay);
+        Assert.Equal(1f, Scene.Clock.TimeScale);
+        Assert.Contains(Log.Lines, l => l.Contains("AdsManager resume", StringComparison.Ordinal));
+        Run(1);
+        Assert.True(Scene.Clock.Time > before + 0.9);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void AdsCloseThemselvesInRunsNobodyWatches(bool headless, bool unattended, bool autoClose)
+    {
+        var platform = GameBoot.Create(Host, new GameBootOptions { Headless = headless, Unattended = unattended, Clock = SystemClock });
+        Assert.Equal(autoClose, platform.Settings.LocalAds.AutoClose);
+    }
+
+    [Fact]
     public void AClickOnTheAdIsReported()
     {
         StartAds();

@@ -26,7 +26,7 @@ public static class GameBoot
             ? GameSettings.Load(scene.Services.ContentFolder, Environment.GetEnvironmentVariable, scene.Log)
             : null;
         var basePlatform = fromFile is null ? options.Platform : options.Platform with { Ads = fromFile.Ads, Attribution = fromFile.Attribution };
-        var settings = basePlatform with { LocalAds = basePlatform.LocalAds with { AutoClose = options.Headless } };
+        var settings = basePlatform with { LocalAds = basePlatform.LocalAds with { AutoClose = options.Headless || options.Unattended } };
         var platform = GamePlatform.CreateLocal(scene, settings, options.Clock);
         scene.RegisterManager(platform);
         host.SceneLoaded += next =>

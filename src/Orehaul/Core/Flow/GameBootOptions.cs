@@ -8,6 +8,9 @@ public sealed record GameBootOptions
     /// <summary>No window: ads close by themselves when their time is up.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Nobody watches the run (a bot plays, or it stops by itself): ads close by themselves as in a headless run.</summary>
+    public bool Unattended { get; init; }
+
     /// <summary>The SDK settings (ad key and units, attribution token and secret, house-ad behaviour).</summary>
     public PlatformSettings Platform { get; init; } = new();
 

@@ -14,6 +14,9 @@ public sealed class AdOverlay : Component, IFrameUpdate
     // Summed float frame deltas fall a hair short of a whole number of seconds.
     private const double Tolerance = 1e-5;
 
+    private bool holding;
+    private float heldTimeScale = 1f;
+
     /// <summary>The headline of the house ad.</summary>
     public const string Headline = "Orehaul";
 
@@ -39,11 +42,11 @@ public sealed class AdOverlay : Component, IFrameUpdate
     /// <summary>True once the rewarded ad has played long enough.</summary>
     public bool RewardGranted { get; private set; }
 
-    /// <summary>The countdown line the overlay shows.</summary>
+    /// <summary>The countdown line the overlay shows; once the ad may close, the close button alone says so.</summary>
     public string CountdownText => Kind switch
     {
-        AdOverlayKind.Interstitial => CanClose ? "Close" : $"Close in {SecondsLeft}",
-        AdOverlayKind.Rewarded => RewardGranted ? "Reward earned - Close" : $"Reward in {SecondsLeft}",
+        AdOverlayKind.Interstitial => CanClose ? "" : $"Close in {SecondsLeft}",
+        AdOverlayKind.Rewarded => RewardGranted ? "Reward earned" : $"Reward in {SecondsLeft}",
         _ => "",
     };
 
@@ -71,8 +74,12 @@ public sealed class AdOverlay : Component, IFrameUpdate
 
     internal event Action<AdInfo>? BannerClicked;
 
+    /// <summary>True while a full-screen ad holds the game: play's time stands still and the app is paused.</summary>
+    public bool HoldsPlay => holding;
+
     internal void Begin(AdOverlayKind kind, AdInfo ad, double length)
     {
+        HoldPlay();
         Kind = kind;
         Ad = ad;
         Length = length;
@@ -95,6 +102,7 @@ public sealed class AdOverlay : Component, IFrameUpdate
             return false;
         var kind = Kind;
         Kind = AdOverlayKind.None;
+        ReleasePlay();
         Closed?.Invoke(kind, Ad);
         return true;
     }
@@ -111,6 +119,28 @@ public sealed class AdOverlay : Component, IFrameUpdate
     {
         if (BannerVisible)
             BannerClicked?.Invoke(BannerAd);
+    }
+
+    // A full-screen ad takes the whole device, as the ad SDK's own screen would: the game gets the
+    // app pause and its scaled time stops, so nothing plays on unseen behind the ad. The countdown
+    // runs on real time.
+    private void HoldPlay()
+    {
+        if (holding)
+            return;
+        holding = true;
+        heldTimeScale = Clock.TimeScale;
+        Clock.TimeScale = 0f;
+        Scene.NotifyPause(true);
+    }
+
+    private void ReleasePlay()
+    {
+        if (!holding)
+            return;
+        holding = false;
+        Clock.TimeScale = heldTimeScale;
+        Scene.NotifyPause(false);
     }
 
     public void OnUpdate()

@@ -108,6 +108,9 @@ public sealed class AdOverlayView : Component, ILateFrameUpdate
         shownReward = overlay.RewardGranted;
         kindLabel.Content = overlay.Kind == AdOverlayKind.Rewarded ? "REWARDED AD" : "AD";
         countdown.Content = overlay.CountdownText;
+        // One close control: the X comes up when it works, and until then the countdown says when.
         close.Interactable = overlay.CanClose;
+        if (close.GameObject.ActiveSelf != overlay.CanClose)
+            close.GameObject.SetActive(overlay.CanClose);
     }
 }
