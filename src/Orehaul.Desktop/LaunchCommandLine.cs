@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Orehaul.Core;
 
 namespace Orehaul.Desktop;
@@ -9,10 +12,11 @@ internal static class LaunchCommandLine
 {
     public const int UsageExitCode = 2;
 
-    public const string Usage =
-        "Usage: Orehaul [--version] [--save-dir DIR] [--frames N] [--seconds S] [--screenshot FILE] [--headless] " +
-        "[--fixed-dt SECONDS] [--seed N] [--sandbox] [--bench-render] [--debug-tools] [--autoplay] [--autoplay-ads] [--variant A|B] [--max-fps N] [--write-icon FILE]" +
-        "\nSaves, block files and logs go to the per-user data folder, or to --save-dir DIR; --headless without " +
+    // The parser's wording for an option given without its value.
+    private const string MissingValue = "Required argument missing for option: '";
+
+    private const string UsageNote =
+        "Saves, block files and logs go to the per-user data folder, or to --save-dir DIR; --headless without " +
         "--save-dir keeps nothing (preferences in memory, block files in a private temporary folder removed at exit).";
 
     /// <summary>
@@ -22,21 +26,26 @@ internal static class LaunchCommandLine
     public static LaunchOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         var saveDir = new Option<string?>("--save-dir") { Description = "Keep preferences, block files and logs in DIR (default: the per-user data folder; for --headless, a private temporary folder removed at exit).", HelpName = "DIR" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames.", HelpName = "N" };
-        var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of game time.", HelpName = "S" };
+        var frames = WholeNumber("--frames", "Stop after N frames.");
+        var seconds = Number("--seconds", "Stop after S seconds of game time.", "S");
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame before stopping.", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window or GPU, as fast as possible, with a fixed step. Without --save-dir it keeps nothing: preferences in memory, block files in a private temporary folder removed at exit." };
-        var fixedDt = new Option<float?>("--fixed-dt") { Description = "Drive every frame with this delta (deterministic runs).", HelpName = "SECONDS" };
-        var seed = new Option<int?>("--seed") { Description = "Seed every random draw of the game.", HelpName = "N" };
+        var fixedDt = Number("--fixed-dt", "Drive every frame with this delta (deterministic runs).", "SECONDS");
+        var seed = WholeNumber("--seed", "Seed every random draw of the game.");
         var sandbox = new Option<bool>("--sandbox") { Description = "Open the engine sandbox scene instead of the game." };
         var bench = new Option<bool>("--bench-render") { Description = "Draw a 1,000-cube scene for a few seconds and print the frame rate." };
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and exit (needs no display).", HelpName = "FILE" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play through the joystick input: it drives to blocks, lets the carrier shoot and collects the pieces; one log line a second." };
         var autoplayAds = new Option<bool>("--autoplay-ads") { Description = "With --autoplay: accept the rewarded-ad offers." };
-        var variant = new Option<string>("--variant") { Description = "The game variant, A (default) or B.", HelpName = "A|B", DefaultValueFactory = _ => "A" };
-        variant.AcceptOnlyFromAmong("A", "B");
-        var maxFps = new Option<int?>("--max-fps") { Description = "Cap the window at N frames per second (0: uncapped).", HelpName = "N" };
+        var variant = new Option<string>("--variant")
+        {
+            Description = "The game variant, A (default) or B.",
+            HelpName = "A|B",
+            DefaultValueFactory = _ => "A",
+            CustomParser = r => r.Tokens is [{ Value: "A" or "B" } token] ? token.Value : Fail<string>(r, "--variant must be A or B."),
+        };
+        var maxFps = WholeNumber("--max-fps", "Cap the window at N frames per second (0: uncapped).");
         var lobby = new Option<bool>("--lobby") { Description = "Start in the lobby and play from its start button." };
         var exportSounds = new Option<string?>("--export-sounds") { Description = "Write every sound effect and the ambient loop as WAV files into DIR and exit.", HelpName = "DIR" };
         var root = new RootCommand("Orehaul: mine ore, haul it home and build the rocket.")
@@ -49,11 +58,13 @@ internal static class LaunchCommandLine
                 version.Action = new PrintVersion();
         }
 
+        var usage = Usage(root);
+
         var result = root.Parse(args);
         exitCode = 0;
         var problems = new List<string>();
         foreach (var e in result.Errors)
-            problems.Add(e.Message);
+            problems.Add(Plain(e.Message));
         if (problems.Count == 0 && result.Action is not null)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
@@ -84,7 +95,7 @@ internal static class LaunchCommandLine
         {
             foreach (var p in problems)
                 error.WriteLine(p);
-            error.WriteLine(Usage);
+            error.WriteLine(usage);
             exitCode = UsageExitCode;
             return null;
         }
@@ -109,6 +120,56 @@ internal static class LaunchCommandLine
             MaxFps = result.GetValue(maxFps),
             WriteIcon = result.GetValue(writeIcon),
         };
+    }
+
+    /// <summary>The usage line: every option the parser knows, with its value's name, then where saves go.</summary>
+    public static string Usage(RootCommand root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var line = new System.Text.StringBuilder("Usage: Orehaul");
+        foreach (var option in root.Options)
+        {
+            if (option is HelpOption)
+                continue;
+            line.Append(" [").Append(option.Name);
+            if (option.HelpName is { } value)
+                line.Append(' ').Append(value);
+            line.Append(']');
+        }
+
+        return line.Append('\n').Append(UsageNote).ToString();
+    }
+
+    // The parser's own messages for a value it cannot read name .NET types; players get plain words.
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r => r.Tokens is [var token] && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : Fail<int?>(r, name + " must be a whole number."),
+    };
+
+    private static Option<float?> Number(string name, string description, string helpName) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = r => r.Tokens is [var token] && float.TryParse(token.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+            ? v
+            : Fail<float?>(r, name + " must be a number."),
+    };
+
+    private static string Plain(string message)
+    {
+        return message.StartsWith(MissingValue, StringComparison.Ordinal) && message.EndsWith("'.", StringComparison.Ordinal)
+            ? message[MissingValue.Length..^2] + " needs a value."
+            : message;
+    }
+
+    private static T? Fail<T>(ArgumentResult result, string message)
+    {
+        result.AddError(message);
+        return default;
     }
 
     // The built-in version action prints the bare version of the entry assembly; players and
