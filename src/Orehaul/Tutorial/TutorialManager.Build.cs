@@ -19,6 +19,9 @@ public sealed partial class TutorialManager
 
     public bool IsBuildResourceTutorial => buildResourceTutorial;
 
+    /// <summary>The hint about stopping on a pad has been shown on this run.</summary>
+    public bool IsPadHintShown => dragHintShown;
+
     public Facility? ResourceFacility => resourceFacility;
 
     /// <summary>At stage start: the refinery guide begins unless the refinery has been built before.</summary>
@@ -57,15 +60,21 @@ public sealed partial class TutorialManager
         var player = GamePlayManager.Instance?.GetMyPlayer;
         if (!player.IsAlive())
             return;
-        if (resourceFacility.IsAlive() && IsBuildEnable(resourceFacility))
+        if (!resourceFacility.IsAlive())
         {
-            player.SetGuideTarget(resourceFacility.GameObject);
-            if (!dragHintShown)
-            {
-                dragHintShown = true;
-                GamePlayManager.Instance?.GetHud?.ShowTutorialDrag(true, DragHintTime);
-            }
+            player.SetGuideTarget(null);
+            return;
         }
+
+        // The pad hint comes with the first piece the refinery asks for, before the first payment.
+        if (!dragHintShown && CanPaySome(resourceFacility, player))
+        {
+            dragHintShown = true;
+            GamePlayManager.Instance?.GetHud?.ShowTutorialDrag(true, DragHintTime);
+        }
+
+        if (IsBuildEnable(resourceFacility))
+            player.SetGuideTarget(resourceFacility.GameObject);
         else
         {
             player.SetGuideTarget(null);

@@ -1,3 +1,6 @@
+using Orehaul.Actors.Carrier;
+using Orehaul.Core;
+using Orehaul.Data;
 using Orehaul.Facilities;
 
 namespace Orehaul.Tutorial;
@@ -6,6 +9,21 @@ namespace Orehaul.Tutorial;
 public sealed partial class TutorialManager
 {
     private static bool IsBuildEnable(Facility facility) => facility.BuildEnable();
+
+    /// <summary>True when the player holds something toward a line of the price that is still open, so a stop on the pad would pay.</summary>
+    private static bool CanPaySome(Facility facility, Player player)
+    {
+        foreach (var line in facility.UnlockPriceList)
+        {
+            if (line.PriceAlready >= line.Price)
+                continue;
+            var held = line.PriceType == ResourceType.Gold ? UserDataManager.Instance?.Gold ?? 0 : player.GetResourceAmount(line.PriceType);
+            if (held > 0)
+                return true;
+        }
+
+        return false;
+    }
 
     private static void RegisterBuildCallback(Facility facility, Action callback) => facility.AddBuildCallback(callback);
 }

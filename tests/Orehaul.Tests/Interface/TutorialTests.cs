@@ -109,6 +109,21 @@ public sealed class TutorialTests : FacilityTest
     }
 
     [Fact]
+    public void ThePadHintComesWithTheFirstPieceTheRefineryAsksForBeforeAnyPayment()
+    {
+        LoadFacilities(1);
+        Tutorial.CheckBuildResourceChange();
+        Give(ResourceType.Mineral02, 3);
+        Frames(160);
+        Assert.False(Tutorial.IsPadHintShown);
+        Give(ResourceType.Mineral01, 1);
+        Frames(55);
+        Assert.True(Tutorial.IsPadHintShown);
+        Assert.Null(Player.GuideArrowTarget);
+        Assert.Equal(0, Facility<FacilityResource>().UnlockPriceList[0].PriceAlready);
+    }
+
+    [Fact]
     public void BuildingTheRefineryEndsTheGuideForGoodAndStoresTheStep()
     {
         LoadFacilities(1);
