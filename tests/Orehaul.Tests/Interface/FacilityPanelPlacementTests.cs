@@ -70,6 +70,24 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
     }
 
     [Fact]
+    public void PayingOffTheUpgradeCenterSwapsItsBuildPanelForTheOffer()
+    {
+        Unlocked(10001);
+        Users.AddGold(500);
+        LoadFacilities(1);
+        var center = Facility<Orehaul.Facilities.UpgradeCenter.FacilityUpgrade>();
+        Assert.Equal(FacilityUIType.Build, center.FacilityInfoUI!.UiType);
+        center.OnTriggerStart();
+        for (var i = 0; i < 40 && !center.IsUnlock; i++)
+            Frames(10);
+        Assert.True(center.IsUnlock);
+        var panel = center.FacilityInfoUI!;
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(FacilityUIType.Upgrade, panel.UiType);
+        Assert.NotEqual("", panel.Parts.UpgradeNextValue.Content);
+    }
+
+    [Fact]
     public void AnUnlockedSpaceShipCenterShowsOneSlotPerMaterial()
     {
         Unlocked(10001);
