@@ -55,4 +55,17 @@ public sealed class RefineryDisplayTests : FacilityTest
         Assert.Equal(15, Users.Gold);
         Assert.Equal(15f, GoldCounter.NextValue);
     }
+
+    [Fact]
+    public void AClearEmptiesTheCarriedListOfTheCommonBarAndKeepsTheGold()
+    {
+        Give(ResourceType.Mineral01, 2);
+        var list = UIManager.Instance!.GetUICommon.GetUIResourceList;
+        Assert.NotNull(list.Find(ResourceType.Mineral01));
+        Play.StartPlay();
+        Play.StageClearSave();
+        Play.StageClear();
+        Assert.Null(list.Find(ResourceType.Mineral01));
+        Assert.True(list.GetFirstItemIcon() is { });
+    }
 }

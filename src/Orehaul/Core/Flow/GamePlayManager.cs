@@ -221,6 +221,8 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>, IGamePlay
             return;
         startPlay = false;
         Hud?.ShowResult(true, ResultStar);
+        if (UIManager.IsInstance())
+            UIManager.Instance!.GetUICommon.GetUIResourceList.ResetState();
         focusSpaceShipMat = false;
     }
 
