@@ -10,6 +10,7 @@ using Orehaul.Desktop.Window;
 using Orehaul.Engine.Hosting;
 using Orehaul.Engine.Platform;
 using Orehaul.Engine.Scenes;
+using Orehaul.UI;
 using Orehaul.UI.Debug;
 using Orehaul.UI.Popups;
 using Raylib_cs;
@@ -148,7 +149,7 @@ internal sealed class DesktopApp : IDisposable
             renderer.CameraOffset = haptics.ShakeOffset();
             renderer.Draw(host.Scene, width, height);
             ui.Draw(host.Scene, width, height);
-            overlay.Draw(input, height);
+            overlay.Draw(input, height, UIManager.IsInstance() && UIManager.Instance!.GetComponent<FPS_Check>() is not null);
             if (done && options.Screenshot is { } shot)
             {
                 var ok = Screenshot.Save(shot, out var message);

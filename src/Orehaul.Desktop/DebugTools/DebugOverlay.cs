@@ -11,7 +11,11 @@ internal sealed unsafe class DebugOverlay : IDisposable
 
     private readonly Font font;
     private readonly bool ownsFont;
+    // The house banner's height on the 720-pixel reference canvas: the line sits just above it.
+    private const float BannerReferenceHeight = 50f;
+
     private byte[] text = [0];
+    private byte[] detailText = [0];
     private double windowStart;
     private int windowFrames;
     private double windowWork;
@@ -50,17 +54,21 @@ internal sealed unsafe class DebugOverlay : IDisposable
         var fps = windowFrames / (now - windowStart);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var perFrame = (allocated - windowAllocated) / windowFrames;
-        var line = Detailed
-            ? $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame"
-            : $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps";
+        var detail = $"work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame";
+        var line = Detailed ? $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  {detail}" : $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps";
         text = System.Text.Encoding.UTF8.GetBytes(line + "\0");
+        detailText = System.Text.Encoding.UTF8.GetBytes((Detailed ? detail : "") + "\0");
         windowAllocated = GC.GetAllocatedBytesForCurrentThread();
         windowStart = now;
         windowFrames = 0;
         windowWork = 0;
     }
 
-    public void Draw(DesktopInput input, int height)
+    /// <summary>
+    /// Draws the joystick and the line at the bottom left, clear of the HUD. While the game's own
+    /// frame-time readout is up (<paramref name="frameTimeShown"/>) the line leaves the frame time to it.
+    /// </summary>
+    public void Draw(DesktopInput input, int height, bool frameTimeShown)
     {
         if (input.JoystickActive)
         {
@@ -74,12 +82,14 @@ internal sealed unsafe class DebugOverlay : IDisposable
             Raylib.DrawCircleV(o + d, r * 0.4f, new Color(255, 255, 255, 170));
         }
 
-        if (!ShowLine)
+        if (!ShowLine || (frameTimeShown && !Detailed))
             return;
-        Raylib.DrawRectangle(8, 8, Detailed ? 680 : 220, 30, new Color(0, 0, 0, 110));
+        var shown = frameTimeShown ? detailText : text;
+        var top = height - (int)(BannerReferenceHeight * height / 720f) - 38;
+        Raylib.DrawRectangle(8, top, frameTimeShown ? 500 : Detailed ? 680 : 220, 30, new Color(0, 0, 0, 110));
         // The text is kept as a terminated UTF-8 buffer: passing a string would allocate every frame.
-        fixed (byte* p = text)
-            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(16, 13), 20, 0, Color.White);
+        fixed (byte* p = shown)
+            Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(16, top + 5), 20, 0, Color.White);
     }
 
     public void Dispose()
