@@ -17,6 +17,9 @@ internal static class Program
             case "late-frames":
                 LateStageFrames.Run(args.AsSpan(1));
                 break;
+            case "pad-frames":
+                PadStageFrames.Run(args.AsSpan(1));
+                break;
             case "step-determinism":
                 ThreadingDeterminism.Run();
                 break;

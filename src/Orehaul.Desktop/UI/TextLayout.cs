@@ -11,15 +11,19 @@ namespace Orehaul.Desktop.UI;
 /// </summary>
 internal sealed class TextLayout
 {
+    // Line buffers are kept between builds and only grow, so a label whose text changes every frame
+    // (a rolling counter) rebuilds without allocating; each holds its line up to a zero byte.
     private readonly List<byte[]> lines = [];
     private readonly List<float> widths = [];
-    private readonly StringBuilder builder = new();
+    private char[] lineChars = new char[64];
+    private byte[] measureBytes = new byte[64];
+    private int count;
 
     public int Version { get; private set; } = -1;
 
     public float WrapWidth { get; private set; } = -1f;
 
-    public int Count => lines.Count;
+    public int Count => count;
 
     public Vector2 Size { get; private set; }
 
@@ -30,13 +34,13 @@ internal sealed class TextLayout
     public bool IsCurrent(int version, float wrapWidth) =>
         version == Version && MathF.Abs(wrapWidth - WrapWidth) < 0.5f;
 
-    public void Build(string content, float fontSize, float lineHeight, bool wrap, float wrapWidth, Font font, float spacing, int version)
+    public void Build(ReadOnlySpan<char> content, float fontSize, float lineHeight, bool wrap, float wrapWidth, Font font, float spacing, int version)
     {
         Version = version;
         WrapWidth = wrapWidth;
-        lines.Clear();
+        count = 0;
         widths.Clear();
-        foreach (var range in content.AsSpan().Split('\n'))
+        foreach (var range in content.Split('\n'))
         {
             var paragraph = content[range].TrimEnd('\r');
             if (wrap && wrapWidth > 0f)
@@ -48,42 +52,52 @@ internal sealed class TextLayout
         var width = 0f;
         for (var i = 0; i < widths.Count; i++)
             width = MathF.Max(width, widths[i]);
-        Size = new Vector2(width, lines.Count == 0 ? 0f : fontSize + ((lines.Count - 1) * lineHeight));
+        Size = new Vector2(width, count == 0 ? 0f : fontSize + ((count - 1) * lineHeight));
     }
 
-    private void BreakParagraph(string paragraph, float fontSize, float wrapWidth, Font font, float spacing)
+    private void BreakParagraph(ReadOnlySpan<char> paragraph, float fontSize, float wrapWidth, Font font, float spacing)
     {
-        builder.Clear();
-        foreach (var word in paragraph.Split(' '))
+        if (lineChars.Length < paragraph.Length)
+            lineChars = new char[paragraph.Length];
+        var length = 0;
+        foreach (var range in paragraph.Split(' '))
         {
-            var before = builder.Length;
+            var word = paragraph[range];
+            var before = length;
             if (before > 0)
-                builder.Append(' ');
-            builder.Append(word);
-            if (before > 0 && Measure(builder.ToString(), fontSize, font, spacing) > wrapWidth)
+                lineChars[length++] = ' ';
+            word.CopyTo(lineChars.AsSpan(length));
+            length += word.Length;
+            if (before > 0 && Measure(lineChars.AsSpan(0, length), fontSize, font, spacing) > wrapWidth)
             {
-                builder.Length = before;
-                AddLine(builder.ToString(), fontSize, font, spacing);
-                builder.Clear().Append(word);
+                AddLine(lineChars.AsSpan(0, before), fontSize, font, spacing);
+                word.CopyTo(lineChars);
+                length = word.Length;
             }
         }
 
-        AddLine(builder.ToString(), fontSize, font, spacing);
+        AddLine(lineChars.AsSpan(0, length), fontSize, font, spacing);
     }
 
-    private void AddLine(string line, float fontSize, Font font, float spacing)
+    private void AddLine(ReadOnlySpan<char> line, float fontSize, Font font, float spacing)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(line) + 1];
-        Encoding.UTF8.GetBytes(line, bytes);
-        lines.Add(bytes);
+        var needed = Encoding.UTF8.GetByteCount(line) + 1;
+        if (count == lines.Count)
+            lines.Add(new byte[Math.Max(needed, 16)]);
+        else if (lines[count].Length < needed)
+            lines[count] = new byte[needed * 2];
+        var bytes = lines[count++];
+        bytes[Encoding.UTF8.GetBytes(line, bytes)] = 0;
         widths.Add(Measure(bytes, fontSize, font, spacing));
     }
 
-    private static float Measure(string text, float fontSize, Font font, float spacing)
+    private float Measure(ReadOnlySpan<char> text, float fontSize, Font font, float spacing)
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        return Measure(bytes, fontSize, font, spacing);
+        var needed = Encoding.UTF8.GetByteCount(text) + 1;
+        if (measureBytes.Length < needed)
+            measureBytes = new byte[needed * 2];
+        measureBytes[Encoding.UTF8.GetBytes(text, measureBytes)] = 0;
+        return Measure(measureBytes, fontSize, font, spacing);
     }
 
     private static unsafe float Measure(byte[] zeroTerminated, float fontSize, Font font, float spacing)

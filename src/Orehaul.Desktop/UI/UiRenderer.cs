@@ -111,7 +111,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawText(Text text, Rectangle rect, float localWidth, float scale)
     {
-        if (text.Content.Length == 0 || text.Color.A <= 0f)
+        if (text.Characters.IsEmpty || text.Color.A <= 0f)
             return;
         var font = text.Bold ? fonts.Bold : fonts.Regular;
         var spacing = fonts.Spacing(text.FontSize);
@@ -124,7 +124,7 @@ public sealed class UiRenderer : IDisposable
         }
 
         if (!layout.IsCurrent(text.Version, wrapWidth))
-            layout.Build(text.Content, text.FontSize, lineHeight, text.Wrap, wrapWidth, font, spacing, text.Version);
+            layout.Build(text.Characters, text.FontSize, lineHeight, text.Wrap, wrapWidth, font, spacing, text.Version);
 
         var (ax, ay) = Fractions(text.Alignment);
         var size = layout.Size * scale;

@@ -6,7 +6,9 @@ namespace Orehaul.Engine.UI;
 /// <summary>A text label drawn in its rectangle.</summary>
 public sealed class Text : Component
 {
-    private string content = string.Empty;
+    private string? content = string.Empty;
+    private char[] chars = [];
+    private int charCount;
     private float fontSize = 24f;
     private bool wrap;
     private bool bold;
@@ -14,15 +16,35 @@ public sealed class Text : Component
     /// <summary>The text; null is stored as empty. Lines break at '\n'.</summary>
     public string Content
     {
-        get => content;
+        // Text written as characters becomes a string only when someone asks for one.
+        get => content ??= new string(chars, 0, charCount);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(content, value, StringComparison.Ordinal))
+            if (Characters.SequenceEqual(value))
                 return;
             content = value;
             Version++;
         }
+    }
+
+    /// <summary>The text as characters, without making a string of text written by <see cref="SetContent"/>.</summary>
+    public ReadOnlySpan<char> Characters => content is null ? chars.AsSpan(0, charCount) : content.AsSpan();
+
+    /// <summary>
+    /// Sets the text from characters copied into a buffer the label keeps, so that text that changes
+    /// every frame (a rolling counter) makes no string.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> value)
+    {
+        if (Characters.SequenceEqual(value))
+            return;
+        if (chars.Length < value.Length)
+            chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        content = null;
+        Version++;
     }
 
     /// <summary>The line height in canvas units (at least 1).</summary>

@@ -45,6 +45,20 @@ public sealed class CounterTests : UiSceneTest
     }
 
     [Fact]
+    public void ARollingCounterShowsANewNumberEveryFrameWithoutAllocating()
+    {
+        var r = Rolling();
+        r.SetPlus();
+        r.PlayToTime(1000000f);
+        Step(10);
+        var label = r.GetComponent<Engine.UI.Text>()!;
+        var version = label.Version;
+        Assert.Equal(0, Allocations.Steady(() => Step(10)));
+        Assert.True(label.Version >= version + 10);
+        Assert.StartsWith("+", label.Content);
+    }
+
+    [Fact]
     public void FiveDigitsGetTheUsersThousandsSeparator()
     {
         var r = Rolling();

@@ -16,6 +16,7 @@ public sealed class RollingNumber : Component, IFrameUpdate
     private Text? numberText;
     private float currentValue;
     private float nextValue;
+    private readonly char[] digits = new char[32];
     private long shownInteger = long.MinValue;
 
     /// <summary>Seconds a roll takes; default 1.</summary>
@@ -85,10 +86,21 @@ public sealed class RollingNumber : Component, IFrameUpdate
     private void Show(float value)
     {
         var whole = (long)value;
-        if (whole == shownInteger && Label.Content.Length > 0)
+        if (whole == shownInteger && !Label.Characters.IsEmpty)
             return;
         shownInteger = whole;
-        Label.Content = Format(whole, PlusText);
+        Label.SetContent(Format(whole, PlusText, digits));
+    }
+
+    /// <summary>Writes <see cref="Format(long, bool)"/>'s text into <paramref name="buffer"/>, making no string.</summary>
+    public static ReadOnlySpan<char> Format(long value, bool plus, Span<char> buffer)
+    {
+        var start = 0;
+        if (plus)
+            buffer[start++] = '+';
+        return value.TryFormat(buffer[start..], out var written, "n0", CultureInfo.CurrentCulture)
+            ? buffer[..(start + written)]
+            : Format(value, plus);
     }
 
     /// <summary>The number with thousands separators in the user's format, with "+" when asked.</summary>

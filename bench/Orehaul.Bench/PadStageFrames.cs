@@ -1,0 +1,71 @@
+using System.Globalization;
+using Orehaul.Core.Flow;
+using Orehaul.Engine.Physics;
+using Orehaul.Facilities;
+using Orehaul.Facilities.UpgradeCenter;
+
+namespace Orehaul.Bench;
+
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Orehaul.Bench -- pad-frames [--frames N]</c>: the late
+/// stage of <see cref="LateStage"/> with the carrier standing on the upgrade center's pad, so that
+/// the center pays for one upgrade after another with its info panel and the HUD's gold counter
+/// showing every tick; prints the bytes allocated per frame and how many frames allocate at all.
+/// </summary>
+internal static class PadStageFrames
+{
+    public static void Run(ReadOnlySpan<string> args)
+    {
+        var frames = 1200;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length)
+                frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else
+                throw new ArgumentException("pad-frames takes --frames N, not " + args[i]);
+        }
+
+        using var stage = new LateStage();
+        var center = OnUpgradePad(stage);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        var before = Orehaul.Data.UserDataManager.Instance!.GetUpgradeStep();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            stage.Step();
+            if (GC.GetAllocatedBytesForCurrentThread() != start)
+                allocating++;
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var bought = Orehaul.Data.UserDataManager.Instance!.GetUpgradeStep() - before;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"pad-frames: {frames} frames on the upgrade pad, {bought} upgrades bought, panel {(center.FacilityInfoUI?.GameObject.ActiveSelf == true ? "shown" : "hidden")}: {allocated / frames} B allocated per frame on average, {allocating} frames allocating at all"));
+    }
+
+    /// <summary>Moves the carrier onto the upgrade center's pad and waits for the purchases to start.</summary>
+    public static FacilityUpgrade OnUpgradePad(LateStage stage)
+    {
+        FacilityUpgrade? center = null;
+        foreach (var f in stage.Stage.FacilityList)
+        {
+            if (f is FacilityUpgrade u)
+                center = u;
+        }
+
+        if (center?.Trigger is null)
+            throw new InvalidOperationException("stage 1 has no upgrade center with a pad");
+        ResourceUseManager.Instance!.FinishResourceUse();
+        var player = GamePlayManager.Instance!.GetMyPlayer!;
+        var pad = center.Trigger.Transform.Position;
+        player.GetComponent<Rigidbody>()?.MovePosition(pad);
+        player.Transform.Position = pad;
+        if (!stage.Host.RunUntil(() => center.TriggerStart, 300))
+            throw new InvalidOperationException("the carrier did not arrive on the upgrade pad");
+        // Past the first tick's one-time work (the panel's first texts, the first gold flights).
+        stage.Step(120);
+        return center;
+    }
+}
