@@ -87,6 +87,30 @@ public sealed class CarrierPlayTests : ContentTest
     }
 
     [Fact]
+    public void TheFullStackMarkerPutsItsCapAndMaxSignOnTheTopLayerAndGoesWithTheMarker()
+    {
+        var player = Carrier();
+        var storage = player.GetComponent<OreStackStorage>()!;
+        for (var i = 0; i < 9; i++)
+            storage.StackIt(Scene.Instantiate(Content.Catalog.Piece(ResourceType.Mineral01)), immediately: true);
+        var anchor = storage.MaxAlert!.Transform.Parent!;
+        var cap = anchor.Find("MaxAlertCap")!.GameObject;
+        var sign = anchor.Find("MaxAlertSign")!.GameObject;
+        Assert.False(sign.ActiveSelf);
+
+        storage.ShowMaxAlert(true);
+        Frames(1);
+        Assert.True(cap.ActiveSelf);
+        Assert.True(sign.ActiveSelf);
+        Assert.Equal(storage.MaxAlert.Transform.LocalPosition.Y + (0.5f * 3f), cap.Transform.LocalPosition.Y, 3);
+        Assert.True(sign.Transform.LocalPosition.Y > cap.Transform.LocalPosition.Y);
+
+        storage.ShowMaxAlert(false);
+        Assert.False(cap.ActiveSelf);
+        Assert.False(sign.ActiveSelf);
+    }
+
+    [Fact]
     public void AtZeroHitPointsTheCarrierFallsApartDropsItsOresKeepsItsMaterialsAndComesBack()
     {
         var stage = LoadStage(1);

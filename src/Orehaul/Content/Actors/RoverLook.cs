@@ -65,8 +65,7 @@ public static class RoverLook
         var mount = turret.CreateChild("WeaponMount", new Vector3(0f, 0.07f * s, 0.2f * s));
 
         var storage = root.CreateChild("StoragePos", new Vector3(0f, 0.78f * s, -0.2f * s));
-        var alert = storage.CreateChild("MaxAlert", new Vector3(0f, 0f, -0.25f));
-        Shapes.Part(alert, "Glow", Mesh.Cube, ContentPalette.Alert.WithAlpha(0.38f), new Vector3(0f, 0.25f, 0f), new Vector3(1.05f, 0.5f, 1.05f));
+        var alert = MaxAlertLook.Build(storage);
         var hp = root.CreateChild("HpUIPos", new Vector3(0f, 2.1f * s, 0f));
 
         var character = root.AddComponent<Character>();
