@@ -205,11 +205,13 @@ public partial class Facility : Component
     /// <summary>1 − paid ÷ price over every line; 1 when nothing is priced.</summary>
     public static float OutstandingShare(IReadOnlyList<PriceInfo> lines)
     {
+        ArgumentNullException.ThrowIfNull(lines);
         float paid = 0f, total = 0f;
-        foreach (var line in lines)
+        // Indexed: a foreach over the interface would box the list's enumerator on every pay tick.
+        for (var i = 0; i < lines.Count; i++)
         {
-            paid += line.PriceAlready;
-            total += line.Price;
+            paid += lines[i].PriceAlready;
+            total += lines[i].Price;
         }
 
         return total > 0f ? 1f - (paid / total) : 1f;
@@ -217,9 +219,10 @@ public partial class Facility : Component
 
     public static bool AllComplete(IReadOnlyList<PriceInfo> lines)
     {
-        foreach (var line in lines)
+        ArgumentNullException.ThrowIfNull(lines);
+        for (var i = 0; i < lines.Count; i++)
         {
-            if (!line.Complete)
+            if (!lines[i].Complete)
                 return false;
         }
 
