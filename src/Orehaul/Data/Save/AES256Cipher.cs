@@ -36,7 +36,7 @@ public static class AES256Cipher
     [SuppressMessage("Naming", "CA1707:Identifiers should not contain underscores", Justification = "The cipher's operations keep the names the save code is known by.")]
     public static string AES_decrypt(string text, string key) => AES_decrypt(text, key, SaveCipherSettings.DefaultIV);
 
-    private static Aes Create(string key)
+    internal static Aes Create(string key)
     {
         var bytes = Encoding.UTF8.GetBytes(key);
         if (bytes.Length != 32)
@@ -46,7 +46,7 @@ public static class AES256Cipher
         return aes;
     }
 
-    private static byte[] Vector(string iv)
+    internal static byte[] Vector(string iv)
     {
         var bytes = Encoding.UTF8.GetBytes(iv);
         if (bytes.Length != 16)

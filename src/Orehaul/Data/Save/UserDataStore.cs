@@ -13,6 +13,7 @@ internal sealed class UserDataStore(Func<IPreferences> preferences)
     private const float DeferredSaveDelay = 0.5f;
     private const double FlushInterval = 30.0;
 
+    private readonly SaveEncoder encoder = new();
     private bool savePending;
     private float pendingTime;
     private double flushTime;
@@ -49,7 +50,7 @@ internal sealed class UserDataStore(Func<IPreferences> preferences)
     public void WriteProgress(UserData data, SaveCipherSettings cipher, double now)
     {
         var store = preferences();
-        store.SetString(UserDataManager.GameDataKey, SaveCodec.Encode(data, cipher));
+        store.SetString(UserDataManager.GameDataKey, encoder.Encode(data, cipher));
         if (flushTime < now - FlushInterval)
         {
             flushTime = now;

@@ -37,6 +37,21 @@ public sealed class SaveFormatTests : UserDataTest
     }
 
     [Fact]
+    public void TheKeptBuffersEncoderWritesTheCodecsTextAsTheRecordGrowsAndShrinks()
+    {
+        var encoder = new SaveEncoder();
+        var data = new UserData { Gold = 12345 };
+        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default));
+        for (var i = 0; i < 400; i++)
+            data.ResourceDropList.Add(new UserResourceInfo { Type = ResourceType.Mineral02, Amount = i });
+        data.ResultStarList.Add(3);
+        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default));
+        data.ResourceDropList.Clear();
+        var other = SaveCipherSettings.Default with { Key = "another key of thirty-two bytes!" };
+        Assert.Equal(SaveCodec.Encode(data, other), encoder.Encode(data, other));
+    }
+
+    [Fact]
     public void SettingsLayout()
     {
         Users.SetVibState(1);
