@@ -35,6 +35,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly RealTimeHost host;
     private readonly SceneRenderer renderer = new();
     private readonly DebugOverlay overlay;
+    private readonly X11ButtonEvents? buttonEvents;
     private readonly UiRenderer ui = new();
     private readonly DesktopInput input;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -54,7 +55,8 @@ internal sealed class DesktopApp : IDisposable
         overlay = new DebugOverlay(options.DebugTools || options.BenchRender, options.DebugTools || options.BenchRender || options.Sandbox);
         frameTimes = new FrameTimeLog(options.BenchRender ? BenchSettleSeconds : SettleSeconds);
         host = new RealTimeHost { FixedFrameDelta = options.FixedDt };
-        input = new DesktopInput(new UiRouterPointer());
+        buttonEvents = X11ButtonEvents.TryOpen();
+        input = new DesktopInput(new UiRouterPointer(), buttonEvents);
         var display = new RaylibDisplaySettings { FrameCap = options.MaxFps ?? (options.BenchRender ? 0 : null) };
         display.Apply();
         SceneSetup.Build(host, options, display, services);
@@ -106,6 +108,7 @@ internal sealed class DesktopApp : IDisposable
     {
         UIPopupSetting.QuitHandler = null;
         overlay.Dispose();
+        buttonEvents?.Dispose();
         audio.Dispose();
         ui.Dispose();
         renderer.Dispose();

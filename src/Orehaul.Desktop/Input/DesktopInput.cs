@@ -18,12 +18,20 @@ internal sealed class DesktopInput
     private const float StickDeadZone = 0.2f;
 
     private readonly IUiPointer ui;
+    private readonly X11ButtonEvents? buttonEvents;
+    private readonly ClickLatch latch = new();
     private bool joystick;
     private Vector2 origin;
     private Vector2 pointer;
     private bool backPressed;
 
-    public DesktopInput(IUiPointer ui) => this.ui = ui;
+    /// <param name="ui">Where the pointer goes first.</param>
+    /// <param name="buttonEvents">The platform's button events, which keep clicks shorter than a frame; none where there are none.</param>
+    public DesktopInput(IUiPointer ui, X11ButtonEvents? buttonEvents = null)
+    {
+        this.ui = ui;
+        this.buttonEvents = buttonEvents;
+    }
 
     /// <summary>True when F3 (the debug panel) was pressed since the last poll.</summary>
     public bool DebugPanelToggled { get; private set; }
@@ -57,9 +65,14 @@ internal sealed class DesktopInput
         }
 
         pointer = Raylib.GetMousePosition();
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var uiTook = ui.Feed(scene);
+        // Presses elsewhere on the desktop arrive too: count them only while the pointer is over the window.
+        var eventPresses = buttonEvents?.DrainLeftPresses() ?? 0;
+        if (!Raylib.IsCursorOnScreen())
+            eventPresses = 0;
+        var left = latch.Step(eventPresses, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+        var pressed = left.Pressed;
+        var down = left.Down;
+        var uiTook = ui.Feed(scene, left);
         if (pressed && !uiTook && scene.GetSet<Joystick>().Count == 0)
         {
             joystick = true;

@@ -7,7 +7,7 @@ namespace Orehaul.Desktop.UI;
 
 /// <summary>
 /// Feeds raylib's mouse, keyboard and gamepad state to the scene's UI once per frame. Call
-/// <see cref="Feed"/> from the scene's input phase (or just before running the frame).
+/// <see cref="Feed(Scene)"/> from the scene's input phase (or just before running the frame).
 /// </summary>
 public static class UiInput
 {
@@ -18,14 +18,14 @@ public static class UiInput
     /// the keyboard (WASD, arrows) or first gamepad's left stick as its axes while it is not dragged.
     /// Returns true when the UI took the pointer, so the game should ignore it this frame.
     /// </summary>
-    public static bool Feed(Scene scene)
+    public static bool Feed(Scene scene) =>
+        Feed(scene, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+
+    /// <summary>As <see cref="Feed(Scene)"/>, with the left button's state given (a click kept by the desktop input).</summary>
+    public static bool Feed(Scene scene, bool pressed, bool down, bool released)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var pointer = new UiPointer(
-            Raylib.GetMousePosition(),
-            Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonReleased(MouseButton.Left));
+        var pointer = new UiPointer(Raylib.GetMousePosition(), pressed, down, released);
         var result = UiInputRouter.Get(scene).Process(pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var axes = ReadMoveAxes();
