@@ -11,11 +11,14 @@ public sealed class AdOverlayViewTests : AdsSceneTest
     public void TheInterstitialCountsDownAndItsCloseButtonWorksAfterFiveSeconds()
     {
         StartAds(new LocalAdSettings { AutoClose = false });
+        AdsManager.ShowBanner(true);
         Assert.False(View.IsFullScreenShown);
         Run(60);
+        Assert.True(View.IsBannerShown);
         AdsManager.ShowInterstitial(null);
         Step();
         Assert.True(View.IsFullScreenShown);
+        Assert.False(View.IsBannerShown);
         Assert.Equal("Close in 5", View.CountdownLabel);
         Assert.False(View.CloseButton.Interactable);
         Assert.False(View.CloseButton.GameObject.ActiveSelf);
@@ -28,6 +31,7 @@ public sealed class AdOverlayViewTests : AdsSceneTest
         Step();
         Assert.False(Overlay.IsShowing);
         Assert.False(View.IsFullScreenShown);
+        Assert.True(View.IsBannerShown);
     }
 
     [Fact]

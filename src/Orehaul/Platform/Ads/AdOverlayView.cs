@@ -91,8 +91,10 @@ public sealed class AdOverlayView : Component, ILateFrameUpdate
         if (showing)
             SyncFullScreen();
         shownKind = overlay.Kind;
-        if (banner.ActiveSelf != overlay.BannerVisible)
-            banner.SetActive(overlay.BannerVisible);
+        // A full-screen ad covers the banner as well; its strip would only repeat the same slogan under it.
+        var bannerShown = overlay.BannerVisible && !showing;
+        if (banner.ActiveSelf != bannerShown)
+            banner.SetActive(bannerShown);
         var rgba = overlay.BannerBackgroundRgba;
         bannerImage.Color = rgba == 0 ? Color.White : Color.FromHex(rgba >> 8, (rgba & 0xFF) / 255f);
     }
