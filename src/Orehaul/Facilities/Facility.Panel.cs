@@ -6,6 +6,7 @@ using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
 using Orehaul.UI;
+using Orehaul.UI.Hud;
 using Orehaul.UI.Panels;
 
 namespace Orehaul.Facilities;
@@ -153,12 +154,17 @@ public partial class Facility
             return;
         }
 
-        panel.SetCanvasPosition(new Vector2(screen.X, screen.Y));
         var player = GamePlayManager.Instance?.GetMyPlayer;
         if (player.IsAlive())
         {
             var d = player.Transform.Position - Transform.Position;
             panel.SetScale(PanelScale(new Vector2(d.X, d.Z).Length()));
         }
+
+        var centre = new Vector2(screen.X, screen.Y);
+        // Only a building in view pulls its card inward; one off the edge keeps its card off the edge too.
+        if (OnCanvas(screen, size))
+            centre = UIHudSafeArea.Clamp(centre, panel.CardSize, size);
+        panel.SetCanvasPosition(centre);
     }
 }
