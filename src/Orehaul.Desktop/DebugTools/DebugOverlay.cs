@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Unicode;
 using Orehaul.Desktop.Input;
 using Raylib_cs;
 
@@ -14,8 +15,8 @@ internal sealed unsafe class DebugOverlay : IDisposable
     // The house banner's height on the 720-pixel reference canvas: the line sits just above it.
     private const float BannerReferenceHeight = 50f;
 
-    private byte[] text = [0];
-    private byte[] detailText = [0];
+    private readonly byte[] text = new byte[256];
+    private readonly byte[] detailText = new byte[256];
     private double windowStart;
     private int windowFrames;
     private double windowWork;
@@ -54,10 +55,20 @@ internal sealed unsafe class DebugOverlay : IDisposable
         var fps = windowFrames / (now - windowStart);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var perFrame = (allocated - windowAllocated) / windowFrames;
-        var detail = $"work {windowWork * 1000.0 / windowFrames:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame";
-        var line = Detailed ? $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps  {detail}" : $"{1000.0 / fps:0.0} ms/frame  {fps:0} fps";
-        text = System.Text.Encoding.UTF8.GetBytes(line + "\0");
-        detailText = System.Text.Encoding.UTF8.GetBytes((Detailed ? detail : "") + "\0");
+        var work = windowWork * 1000.0 / windowFrames;
+        var ms = 1000.0 / fps;
+        // Written as UTF-8 into the kept buffers, so that the line measuring the allocations makes none.
+        if (Detailed)
+        {
+            Terminate(text, Utf8.TryWrite(Room(text), $"{ms:0.0} ms/frame  {fps:0} fps  work {work:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame", out var n) ? n : 0);
+            Terminate(detailText, Utf8.TryWrite(Room(detailText), $"work {work:0.0} ms  {instances} instances in {calls} draws  {perFrame} B/frame", out n) ? n : 0);
+        }
+        else
+        {
+            Terminate(text, Utf8.TryWrite(Room(text), $"{ms:0.0} ms/frame  {fps:0} fps", out var n) ? n : 0);
+            detailText[0] = 0;
+        }
+
         windowAllocated = GC.GetAllocatedBytesForCurrentThread();
         windowStart = now;
         windowFrames = 0;
@@ -91,6 +102,11 @@ internal sealed unsafe class DebugOverlay : IDisposable
         fixed (byte* p = shown)
             Raylib.DrawTextEx(font, (sbyte*)p, new Vector2(16, top + 5), 20, 0, Color.White);
     }
+
+    // One byte is kept back for the terminating zero.
+    private static Span<byte> Room(byte[] buffer) => buffer.AsSpan(0, buffer.Length - 1);
+
+    private static void Terminate(byte[] buffer, int written) => buffer[written] = 0;
 
     public void Dispose()
     {
