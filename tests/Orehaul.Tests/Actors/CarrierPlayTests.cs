@@ -16,10 +16,14 @@ namespace Orehaul.Tests.Actors;
 /// <summary>The carrier on the shipped stage 1, steered through the joystick input like a person would.</summary>
 public sealed class CarrierPlayTests : ContentTest
 {
-    [Fact]
-    public void DrivingIntoADepositBreaksBlocksAndStacksThePieces()
+    // Power 3 names no weapon of its own: a save resumed there arms the carrier as level 1 did.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void DrivingIntoADepositBreaksBlocksAndStacksThePieces(int powerLv)
     {
         var stage = LoadStage(1);
+        Users.SetPowerLv(powerLv);
         var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
         GamePlayManager.Instance!.Player = player;
         player.Init();
@@ -147,6 +151,26 @@ public sealed class CarrierPlayTests : ContentTest
         Assert.False(player.IsInputStop);
         Assert.Equal(stage.PlayerStartPos!.Transform.Position.X, player.Transform.Position.X, 2);
         Assert.Equal(player.Hp, player.CurrentHP);
+    }
+
+    [Theory]
+    [InlineData(1, "Bullet01", 20f, 0.5f)]
+    [InlineData(3, "Bullet01", 20f, 0.5f)]
+    [InlineData(7, "Bullet02", 22f, 0.44f)]
+    public void ACarrierLoadedAtAPowerLevelHoldsTheGunItWouldHaveBeenUpgradedTo(int powerLv, string bullet, float speed, float interval)
+    {
+        LoadStage(1);
+        Users.SetPowerLv(powerLv);
+        var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
+        GamePlayManager.Instance!.Player = player;
+        player.Init();
+        player.LoadStatAll();
+
+        var weapon = player.GetComponent<Orehaul.Actors.Combat.PlayerAttack>()!.Weapon;
+        Assert.NotNull(weapon);
+        Assert.Equal(bullet, weapon.Bullet?.Name);
+        Assert.Equal(speed, weapon.FireSpeed);
+        Assert.Equal(interval, weapon.FireInterval);
     }
 
     [Theory]

@@ -28,13 +28,8 @@ public sealed partial class Player
         switch (type)
         {
             case UpgradeType.Power when tables.GetPlayerPower(user?.GetPowerLv ?? 1) is { } row:
-                var attack = GetComponent<PlayerAttack>();
-                attack?.SetPower(row.Param01);
+                GetComponent<PlayerAttack>()?.LoadPower(row, tables.GetPlayerPowerWeapon(user?.GetPowerLv ?? 1));
                 wormControl?.LoadPower(row);
-                if (!string.IsNullOrEmpty(row.Weapon))
-                    attack?.ChangeWeapon(row.Weapon);
-                if (!string.IsNullOrEmpty(row.Bullet))
-                    attack?.ChangeBullet(row.Bullet, row.Speed, row.Interval);
                 break;
             case UpgradeType.MoveSpeed when tables.GetPlayerMoveSpeed(user?.GetMoveSpeedLv ?? 1) is { } row:
                 Move?.SetMoveSpeed(row.Param01);

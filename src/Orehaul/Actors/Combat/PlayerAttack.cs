@@ -1,4 +1,5 @@
 using Orehaul.Actors.Base;
+using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Scenes;
 using Orehaul.Stages.Blocks;
@@ -47,6 +48,30 @@ public sealed class PlayerAttack : Component, IFrameUpdate
         if (player is not null)
             Weapon.SetPlayer(player);
         Weapon.SetAttackPower(power);
+    }
+
+    /// <summary>
+    /// Takes a power level: its damage, and its weapon and bullet where it names them. An attacker
+    /// without a weapon, as one is when a save resumes at a level that names none, takes those of
+    /// <paramref name="equipped"/>, the row that armed it on the way up; else it could never shoot.
+    /// </summary>
+    public void LoadPower(TablePlayerStatPowerInfo row, TablePlayerStatPowerInfo? equipped)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        SetPower(row.Param01);
+        if (!string.IsNullOrEmpty(row.Weapon))
+        {
+            ChangeWeapon(row.Weapon);
+        }
+        else if (Weapon is null && equipped is not null && !string.IsNullOrEmpty(equipped.Weapon))
+        {
+            ChangeWeapon(equipped.Weapon);
+            if (string.IsNullOrEmpty(row.Bullet) && !string.IsNullOrEmpty(equipped.Bullet))
+                ChangeBullet(equipped.Bullet, equipped.Speed, equipped.Interval);
+        }
+
+        if (!string.IsNullOrEmpty(row.Bullet))
+            ChangeBullet(row.Bullet, row.Speed, row.Interval);
     }
 
     /// <summary>A block came into range. A block already listed is not listed again, so one leave always clears it.</summary>

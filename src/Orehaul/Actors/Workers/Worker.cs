@@ -122,11 +122,7 @@ public sealed partial class Worker : PlayerBase
     {
         if (row is null || GetComponent<PlayerAttack>() is not { } attack)
             return;
-        attack.SetPower(row.Param01);
-        if (!string.IsNullOrEmpty(row.Weapon))
-            attack.ChangeWeapon(row.Weapon);
-        if (!string.IsNullOrEmpty(row.Bullet))
-            attack.ChangeBullet(row.Bullet, row.Speed, row.Interval);
+        attack.LoadPower(row, TableDataManager.IsInstance() ? TableDataManager.Instance!.GetPlayerPowerWeapon(row.Lv) : null);
     }
 
     public void SetMaxAmount(int amount) => GetComponent<OreStackStorage>()?.SetMaxAmount(amount);

@@ -198,6 +198,22 @@ public sealed class TableDataManager : SceneSingleton<TableDataManager>
 
     public TablePlayerStatPowerInfo? GetPlayerPower(int lv) => Level(tablePlayerStat.Power, lv);
 
+    /// <summary>
+    /// The highest power row at or below <paramref name="lv"/> that names a weapon: the weapon a
+    /// carrier upgraded level by level holds at that level. Null when none does.
+    /// </summary>
+    public TablePlayerStatPowerInfo? GetPlayerPowerWeapon(int lv)
+    {
+        var rows = tablePlayerStat.Power;
+        for (var i = Math.Min(lv, rows.Count); i >= 1; i--)
+        {
+            if (!string.IsNullOrEmpty(rows[i - 1].Weapon))
+                return rows[i - 1];
+        }
+
+        return null;
+    }
+
     public TablePlayerStatInfo? GetPlayerMoveSpeed(int lv) => Level(tablePlayerStat.Movespeed, lv);
 
     public TablePlayerStatInfo? GetPlayerCapacity(int lv) => Level(tablePlayerStat.Capacity, lv);
