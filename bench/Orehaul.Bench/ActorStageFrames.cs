@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Orehaul.Bench;
@@ -25,29 +24,17 @@ internal static class ActorStageFrames
         }
 
         using var stage = new ActorStage();
-        var times = new double[frames];
         stage.Step(300);
         var physics = stage.Host.Scene.Physics;
         var physicsBefore = physics.StepSeconds;
         var damage = Orehaul.UI.UIManager.Instance!.GetPlayUI.DamagepPool!;
         var hitsBefore = damage.ShownCount;
         using var sampler = sample ? new AllocationSampler() : null;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            stage.Step();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var s = FrameSample.Measure(frames, () => stage.Step());
         var physicsMs = (physics.StepSeconds - physicsBefore) * 1000.0;
-        var total = times.Sum();
-        Array.Sort(times);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"actor-frames: {frames} frames: median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, physics step {physicsMs / total * 100.0:0}% of the time, {allocated / frames} B allocated per frame ({allocated} B in all), {damage.ShownCount - hitsBefore} hits"));
+            $"actor-frames: {frames} frames: median {s.MedianMs:0.000} ms, p99 {s.P99Ms:0.000} ms, physics step {physicsMs / s.TotalMs * 100.0:0}% of the time, {s.AllocatedPerFrame} B allocated per frame ({s.Allocated} B in all), {damage.ShownCount - hitsBefore} hits"));
 
         if (sampler is not null)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Orehaul.Bench;
@@ -29,26 +28,14 @@ internal static class BusyStageFrames
         }
 
         using var stage = new BusyStage(threads, awake);
-        var times = new double[frames];
         var physics = stage.Host.Scene.Physics;
         stage.Step(120);
         var physicsBefore = physics.StepSeconds;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            clock.Restart();
-            stage.Step();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var s = FrameSample.Measure(frames, () => stage.Step());
         var physicsMs = (physics.StepSeconds - physicsBefore) * 1000.0;
-        var total = times.Sum();
-        Array.Sort(times);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"busy-frames: {frames} frames, {(threads ? "multi-threaded" : "single-threaded")} step, {stage.AwakePiecesNow()} pieces awake at the end: median {times[frames / 2]:0.000} ms, " +
-            $"p99 {times[(int)(frames * 0.99)]:0.000} ms, physics step {physicsMs / total * 100.0:0}% of the time, {allocated / frames} B allocated per frame, state {stage.StateHash():X16}"));
+            $"busy-frames: {frames} frames, {(threads ? "multi-threaded" : "single-threaded")} step, {stage.AwakePiecesNow()} pieces awake at the end: median {s.MedianMs:0.000} ms, " +
+            $"p99 {s.P99Ms:0.000} ms, physics step {physicsMs / s.TotalMs * 100.0:0}% of the time, {s.AllocatedPerFrame} B allocated per frame, state {stage.StateHash():X16}"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Orehaul.Bench;
@@ -23,25 +22,10 @@ internal static class LateStageFrames
         }
 
         using var stage = new LateStage();
-        var times = new double[frames];
         stage.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = new Stopwatch();
-        var allocating = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-            stage.Step();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-            if (GC.GetAllocatedBytesForCurrentThread() != before)
-                allocating++;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Array.Sort(times);
+        var s = FrameSample.Measure(frames, () => stage.Step());
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"late-frames: {frames} frames: median {times[frames / 2]:0.000} ms, p99 {times[(int)(frames * 0.99)]:0.000} ms, {allocated / frames} B allocated per frame on average, {allocating} frames allocating at all"));
+            $"late-frames: {frames} frames: median {s.MedianMs:0.000} ms, p99 {s.P99Ms:0.000} ms, {s.AllocatedPerFrame} B allocated per frame on average, {s.AllocatingFrames} frames allocating at all"));
     }
 }

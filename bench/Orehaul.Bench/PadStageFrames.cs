@@ -27,22 +27,12 @@ internal static class PadStageFrames
 
         using var stage = new LateStage();
         var center = OnUpgradePad(stage);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var allocating = 0;
         var before = Orehaul.Data.UserDataManager.Instance!.GetUpgradeStep();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            stage.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() != start)
-                allocating++;
-        }
-
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var s = FrameSample.Measure(frames, () => stage.Step());
         var bought = Orehaul.Data.UserDataManager.Instance!.GetUpgradeStep() - before;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"pad-frames: {frames} frames on the upgrade pad, {bought} upgrades bought, panel {(center.FacilityInfoUI?.GameObject.ActiveSelf == true ? "shown" : "hidden")}: {allocated / frames} B allocated per frame on average, {allocating} frames allocating at all"));
+            $"pad-frames: {frames} frames on the upgrade pad, {bought} upgrades bought, panel {(center.FacilityInfoUI?.GameObject.ActiveSelf == true ? "shown" : "hidden")}: {s.AllocatedPerFrame} B allocated per frame on average, {s.AllocatingFrames} frames allocating at all"));
     }
 
     /// <summary>Moves the carrier onto the upgrade center's pad and waits for the purchases to start.</summary>
