@@ -30,6 +30,12 @@ public sealed class TestPreferences : IPreferences
         store.SetString(key, value);
     }
 
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        writes[key] = Writes(key) + 1;
+        store.SetString(key, value);
+    }
+
     public void SetInt(string key, int value)
     {
         writes[key] = Writes(key) + 1;

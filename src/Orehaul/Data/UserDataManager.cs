@@ -96,6 +96,14 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         Scene.Services.Preferences.Save();
     }
 
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        store?.Dispose();
+        store = null;
+        base.OnDestroy();
+    }
+
     void IFrameUpdate.OnUpdate()
     {
         if (!Store.AdvancePending(Clock.DeltaTime))

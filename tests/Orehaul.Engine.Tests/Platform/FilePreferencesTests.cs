@@ -141,6 +141,40 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void TextGivenAsCharactersIsCopiedAndSavedAsTheSameStringWouldBe()
+    {
+        const string Long = "Mine \"A\"\n\\ 광석 ü 🚀 and a longer tail";
+        const string Short = "short 🚀";
+        var chars = Long.ToCharArray();
+        var prefs = Open();
+        prefs.SetString("GameData", chars);
+        // The caller's buffer is its own again as soon as the call returns.
+        Array.Fill(chars, 'x');
+        Assert.Equal(Long, prefs.GetString("GameData"));
+        prefs.SetString("GameData", Short.AsSpan());
+        Assert.Equal(Short, prefs.GetString("GameData"));
+        prefs.Save();
+        var fromChars = File.ReadAllBytes(PrefsPath);
+
+        var writes = 0;
+        prefs.BeforeReplace = () => writes++;
+        prefs.SetString("GameData", Short);
+        prefs.Save();
+        Assert.Equal(0, writes);
+        prefs.SetString("GameData", Long);
+        prefs.SetString("GameData", Short.ToCharArray());
+        prefs.Save();
+        Assert.Equal(0, writes);
+
+        File.Delete(PrefsPath);
+        var byString = Open();
+        byString.SetString("GameData", Short);
+        byString.Save();
+        Assert.Equal(fromChars, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(Short, Open().GetString("GameData"));
+    }
+
+    [Fact]
     public void CrashBeforeTheRenameKeepsTheLastCompleteFile()
     {
         var prefs = Open();
@@ -216,6 +250,7 @@ public sealed class FilePreferencesTests : IDisposable
         var prefs = Open();
         Assert.Throws<ArgumentException>(() => prefs.SetInt("bad\uD800", 1));
         Assert.Throws<ArgumentException>(() => prefs.SetString("k", "bad\uDC00"));
+        Assert.Throws<ArgumentException>(() => prefs.SetString("k", "bad\uDC00".AsSpan()));
         Assert.False(prefs.HasKey("k"));
     }
 

@@ -27,7 +27,7 @@ public sealed class FilePreferences : IPreferences
 
     private static readonly UTF8Encoding strictUtf8 = new(false, true);
 
-    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private readonly PreferenceMap values = new();
     private readonly ILog log;
     private readonly SaveFailures failures;
     private readonly PreferencesBuffer buffer = new();
@@ -66,23 +66,31 @@ public sealed class FilePreferences : IPreferences
     internal Action? BeforeReplace { get; set; }
 
     /// <inheritdoc/>
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
     /// <inheritdoc/>
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
     /// <inheritdoc/>
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
 
     /// <inheritdoc/>
     /// <exception cref="ArgumentException">The key or value is not valid UTF-16 text (a lone surrogate), which the file could not keep exactly.</exception>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, PreferenceValue.Of(CheckText(value, nameof(value))));
+        CheckText(key, nameof(key));
+        CheckText(value, nameof(value));
+        dirty |= values.SetString(key, value);
+    }
+
+    /// <inheritdoc/>
+    /// <exception cref="ArgumentException">The key or value is not valid UTF-16 text (a lone surrogate), which the file could not keep exactly.</exception>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        CheckText(key, nameof(key));
+        CheckText(value, nameof(value));
+        dirty |= values.SetString(key, value);
     }
 
     /// <inheritdoc/>
@@ -92,20 +100,16 @@ public sealed class FilePreferences : IPreferences
     public void SetFloat(string key, float value) => Put(key, PreferenceValue.Of(value));
 
     /// <inheritdoc/>
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => values.HasKey(key);
 
     /// <inheritdoc/>
-    public PreferenceKind? KindOf(string key) => values.TryGetValue(key, out var v) ? v.Kind : null;
+    public PreferenceKind? KindOf(string key) => values.KindOf(key);
 
     /// <inheritdoc/>
     public void DeleteKey(string key) => dirty |= values.Remove(key);
 
     /// <inheritdoc/>
-    public void DeleteAll()
-    {
-        dirty |= values.Count > 0;
-        values.Clear();
-    }
+    public void DeleteAll() => dirty |= values.Clear();
 
     /// <summary>Writes the store to its file if anything changed since it was loaded or last saved.</summary>
     /// <remarks>The clock calls this every second: it allocates nothing, and writes nothing when the text is what the last save wrote.</remarks>
@@ -160,15 +164,17 @@ public sealed class FilePreferences : IPreferences
     private void Put(string key, PreferenceValue value)
     {
         CheckText(key, nameof(key));
-        if (values.TryGetValue(key, out var old) && old.IsSameAs(value))
-            return;
-        values[key] = value;
-        dirty = true;
+        dirty |= values.SetNumber(key, value);
     }
 
-    private static string CheckText(string text, string paramName)
+    private static void CheckText(string text, string paramName)
     {
         ArgumentNullException.ThrowIfNull(text, paramName);
+        CheckText(text.AsSpan(), paramName);
+    }
+
+    private static void CheckText(ReadOnlySpan<char> text, string paramName)
+    {
         try
         {
             strictUtf8.GetByteCount(text);
@@ -177,8 +183,6 @@ public sealed class FilePreferences : IPreferences
         {
             throw new ArgumentException("The text holds a lone surrogate and cannot be stored exactly.", paramName, e);
         }
-
-        return text;
     }
 
     private void Load()
@@ -209,12 +213,10 @@ public sealed class FilePreferences : IPreferences
 
         try
         {
-            foreach (var (key, value) in PreferencesFile.Read(bytes))
-                values[key] = value;
+            values.Load(PreferencesFile.Read(bytes));
         }
         catch (FormatException e)
         {
-            values.Clear();
             SetAside(e.Message);
         }
     }

@@ -18,6 +18,12 @@ public interface IPreferences
     /// <summary>Stores a string.</summary>
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores the characters as a string value. The store copies them into a buffer it keeps for
+    /// the key, so the caller may reuse its own buffer, and no string is made until the value is read.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value);
+
     /// <summary>Stores an int.</summary>
     void SetInt(string key, int value);
 

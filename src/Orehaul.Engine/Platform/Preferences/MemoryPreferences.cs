@@ -3,39 +3,41 @@ namespace Orehaul.Engine.Platform.Preferences;
 /// <summary>A preferences store that lives in memory only: for tests and throwaway runs.</summary>
 public sealed class MemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly PreferenceMap values = new();
 
     /// <summary>How many times <see cref="Save"/> was called.</summary>
     public int SaveCount { get; private set; }
 
     /// <inheritdoc/>
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);
 
     /// <inheritdoc/>
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
     /// <inheritdoc/>
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
 
     /// <inheritdoc/>
-    public void SetString(string key, string value) => values[key] = value;
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        values.SetString(key, value);
+    }
 
     /// <inheritdoc/>
-    public void SetInt(string key, int value) => values[key] = value;
+    public void SetString(string key, ReadOnlySpan<char> value) => values.SetString(key, value);
 
     /// <inheritdoc/>
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetInt(string key, int value) => values.SetNumber(key, PreferenceValue.Of(value));
 
     /// <inheritdoc/>
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public void SetFloat(string key, float value) => values.SetNumber(key, PreferenceValue.Of(value));
 
     /// <inheritdoc/>
-    public PreferenceKind? KindOf(string key) => values.TryGetValue(key, out var v)
-        ? v switch { string => PreferenceKind.String, int => PreferenceKind.Int, _ => PreferenceKind.Float }
-        : null;
+    public bool HasKey(string key) => values.HasKey(key);
+
+    /// <inheritdoc/>
+    public PreferenceKind? KindOf(string key) => values.KindOf(key);
 
     /// <inheritdoc/>
     public void DeleteKey(string key) => values.Remove(key);

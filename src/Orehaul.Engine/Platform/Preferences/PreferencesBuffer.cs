@@ -25,7 +25,7 @@ internal sealed class PreferencesBuffer
     /// <summary>True when the rendered text is exactly what the last successful save wrote.</summary>
     public bool IsSaved => savedLength == text.WrittenCount && text.WrittenSpan.SequenceEqual(saved.AsSpan(0, savedLength));
 
-    public void Render(Dictionary<string, PreferenceValue> values)
+    public void Render(PreferenceMap values)
     {
         text.ResetWrittenCount();
         writer.Reset(text);

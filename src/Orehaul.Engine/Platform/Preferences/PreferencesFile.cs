@@ -14,7 +14,7 @@ internal static class PreferencesFile
 
     public const int Version = 1;
 
-    public static void Write(Utf8JsonWriter writer, Dictionary<string, PreferenceValue> values)
+    public static void Write(Utf8JsonWriter writer, PreferenceMap values)
     {
         writer.WriteStartObject();
         writer.WriteNumber("version", Version);
@@ -25,7 +25,7 @@ internal static class PreferencesFile
             switch (value.Kind)
             {
                 case PreferenceKind.String:
-                    writer.WriteString("string", value.Text);
+                    writer.WriteString("string", value.Text!.Span);
                     break;
                 case PreferenceKind.Int:
                     writer.WriteNumber("int", value.Int);
@@ -96,7 +96,7 @@ internal static class PreferencesFile
             {
                 var value = ReadValue(CheckText(entry.Name, "a key"), entry.Value);
                 if (value.Text is { } text)
-                    CheckText(text, $"the text of key \"{entry.Name}\"");
+                    CheckText(text.ToString(), $"the text of key \"{entry.Name}\"");
                 values[entry.Name] = value;
             }
             return values;

@@ -8,7 +8,7 @@ namespace Orehaul.Data.Save;
 /// them back, either at once or through a deferred save about half a second after it was asked
 /// for. The store itself is flushed to disk at most every 30 s.
 /// </summary>
-internal sealed class UserDataStore(Func<IPreferences> preferences)
+internal sealed class UserDataStore(Func<IPreferences> preferences) : IDisposable
 {
     private const float DeferredSaveDelay = 0.5f;
     private const double FlushInterval = 30.0;
@@ -57,6 +57,9 @@ internal sealed class UserDataStore(Func<IPreferences> preferences)
             store.Save();
         }
     }
+
+    /// <summary>Releases the kept cipher.</summary>
+    public void Dispose() => encoder.Dispose();
 
     /// <summary>Writes the settings record as plain JSON; it reaches the disk with the next flush.</summary>
     public void WriteSettings(UserEtcInfo info) =>

@@ -39,16 +39,19 @@ public sealed class SaveFormatTests : UserDataTest
     [Fact]
     public void TheKeptBuffersEncoderWritesTheCodecsTextAsTheRecordGrowsAndShrinks()
     {
-        var encoder = new SaveEncoder();
+        using var encoder = new SaveEncoder();
         var data = new UserData { Gold = 12345 };
-        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default));
+        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default).ToString());
+        // The kept cipher chains on from the last save: the same record must give the same text again.
+        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default).ToString());
         for (var i = 0; i < 400; i++)
             data.ResourceDropList.Add(new UserResourceInfo { Type = ResourceType.Mineral02, Amount = i });
         data.ResultStarList.Add(3);
-        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default));
+        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default).ToString());
         data.ResourceDropList.Clear();
         var other = SaveCipherSettings.Default with { Key = "another key of thirty-two bytes!" };
-        Assert.Equal(SaveCodec.Encode(data, other), encoder.Encode(data, other));
+        Assert.Equal(SaveCodec.Encode(data, other), encoder.Encode(data, other).ToString());
+        Assert.Equal(SaveCodec.Encode(data, SaveCipherSettings.Default), encoder.Encode(data, SaveCipherSettings.Default).ToString());
     }
 
     [Fact]
