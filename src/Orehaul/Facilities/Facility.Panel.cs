@@ -1,10 +1,12 @@
 using System.Numerics;
 using Orehaul.Actors;
+using Orehaul.Actors.Base;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
+using Orehaul.Engine.UI;
 using Orehaul.UI;
 using Orehaul.UI.Hud;
 using Orehaul.UI.Panels;
@@ -15,8 +17,14 @@ namespace Orehaul.Facilities;
 public partial class Facility
 {
     private const float PanelLift = 150f;
+    private const float PanelGlideRate = 12f;
+    private const float CarrierHalfWidth = 0.8f;
+
+    // World height above the gauge's anchor that the gauge itself takes on screen.
+    private const float CarrierGaugeRoom = 0.3f;
     private static readonly Vector2 offScreen = new(-10000f, -10000f);
     private Action? placePanel;
+    private Vector2 panelShift;
 
     /// <summary>The info panel, borrowed from the HUD's pool.</summary>
     public UIFacilityInfo? FacilityInfoUI { get; private set; }
@@ -155,16 +163,54 @@ public partial class Facility
         }
 
         var player = GamePlayManager.Instance?.GetMyPlayer;
-        if (player.IsAlive())
+        var playerAlive = player.IsAlive();
+        if (playerAlive)
         {
-            var d = player.Transform.Position - Transform.Position;
+            var d = player!.Transform.Position - Transform.Position;
             panel.SetScale(PanelScale(new Vector2(d.X, d.Z).Length()));
         }
 
         var centre = new Vector2(screen.X, screen.Y);
         // Only a building in view pulls its card inward; one off the edge keeps its card off the edge too.
-        if (OnCanvas(screen, size))
-            centre = UIHudSafeArea.Clamp(centre, panel.CardSize, size);
-        panel.SetCanvasPosition(centre);
+        if (!OnCanvas(screen, size))
+        {
+            panelShift = Vector2.Zero;
+            panel.SetCanvasPosition(centre);
+            return;
+        }
+
+        var card = panel.CardSize;
+        var placed = UIHudSafeArea.Clamp(centre, card, size);
+        // The carrier must never vanish under a card (it often stands on the pad right under it): the card
+        // glides off the carrier's screen rectangle and back once the carrier leaves.
+        var wanted = playerAlive && CarrierRect(player!, camera, size) is { } carrier
+            ? UICardDodge.Place(centre, card, carrier, size) - placed
+            : Vector2.Zero;
+        var dt = Clock.UnscaledDeltaTime;
+        panelShift = Vector2.Lerp(panelShift, wanted, 1f - MathF.Exp(-PanelGlideRate * dt));
+        panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size));
+    }
+
+    // The carrier as the screen shows it, from its wheels to its hit-point gauge and as wide as its body across
+    // the view, or none when part of it is behind the camera.
+    private static UiRect? CarrierRect(PlayerBase player, Camera camera, Vector2 size)
+    {
+        var foot = player.Transform.Position;
+        var top = player.HpUIPos is { } hp ? hp.Transform.Position + new Vector3(0f, CarrierGaugeRoom, 0f) : foot + new Vector3(0f, 2.5f, 0f);
+        var across = camera.Transform.Right with { Y = 0f };
+        across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) * CarrierHalfWidth : Vector3.Zero;
+        var min = new Vector2(float.MaxValue, float.MaxValue);
+        var max = new Vector2(float.MinValue, float.MinValue);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var world = ((corner & 1) == 0 ? foot : top) + ((corner & 2) == 0 ? -across : across);
+            var p = camera.WorldToScreenPoint(world, size);
+            if (p.Z <= 0f)
+                return null;
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+
+        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

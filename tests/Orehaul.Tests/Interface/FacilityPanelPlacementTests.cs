@@ -54,6 +54,60 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
         Assert.True(rect.GetCanvasRect().Center.Y < before.Y - 1f, $"{before} then {rect.GetCanvasRect().Center}");
     }
 
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(4f, 0f)]
+    [InlineData(5f, 0f)]
+    [InlineData(4f, 1.5f)]
+    public void APanelGlidesOffTheCarrierStandingUnderIt(float behind, float across)
+    {
+        var cam = Make("camera");
+        var camera = cam.AddComponent<Engine.Rendering.Camera>();
+        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
+        Play.SetCamera(camera);
+        LoadFacilities(1);
+        var refinery = Facility<FacilityResource>();
+        var size = UIManager.Instance!.Canvas.Size;
+        var rect = refinery.FacilityInfoUI!.GetComponent<Engine.UI.RectTransform>()!;
+        var anchorWorld = refinery.UiPos!.Transform.Position;
+        var foot = new Vector3(anchorWorld.X, refinery.Transform.Position.Y, anchorWorld.Z);
+        Frames(60);
+        var ahead = cam.Transform.Forward with { Y = 0f };
+        ahead = Vector3.Normalize(ahead);
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        Player.Transform.Position = foot + (ahead * behind) + (side * across);
+        Frames(120);
+
+        var carrier = CarrierRect(camera, size);
+        var anchor = camera.WorldToScreenPoint(refinery.UiPos!.Transform.Position, size);
+        var card = rect.GetCanvasRect();
+        Assert.True(Orehaul.UI.Hud.UICardDodge.Overlaps(new Vector2(anchor.X, anchor.Y), card.Size, carrier), $"the case needs a card that would cover the carrier: anchor {anchor} card {card} carrier {carrier}");
+        Assert.False(Orehaul.UI.Hud.UICardDodge.Overlaps(card.Center, card.Size, carrier), $"card {card} over carrier {carrier}");
+        Assert.True(card.Y >= Orehaul.UI.Hud.UIHudSafeArea.Top - 0.5f, $"card {card} under the top bar");
+
+        Player.Transform.Position = foot - (ahead * 4f);
+        Frames(120);
+        var away = rect.GetCanvasRect().Center;
+        var placed = Orehaul.UI.Hud.UIHudSafeArea.Clamp(ScreenOf(camera, refinery.UiPos!.Transform.Position, size), refinery.FacilityInfoUI!.CardSize, size);
+        Assert.False(Orehaul.UI.Hud.UICardDodge.Overlaps(placed, refinery.FacilityInfoUI!.CardSize, CarrierRect(camera, size)), "the carrier in front of the building needs no dodge");
+        Assert.Equal(placed.X, away.X, 0);
+        Assert.Equal(placed.Y, away.Y, 0);
+    }
+
+    private static Vector2 ScreenOf(Engine.Rendering.Camera camera, Vector3 world, Vector2 size)
+    {
+        var p = camera.WorldToScreenPoint(world, size);
+        return new Vector2(p.X, p.Y);
+    }
+
+    // The carrier's body from its wheels to its hit-point gauge, as the screen shows it.
+    private Engine.UI.UiRect CarrierRect(Engine.Rendering.Camera camera, Vector2 size)
+    {
+        var foot = ScreenOf(camera, Player.Transform.Position, size);
+        var top = ScreenOf(camera, Player.HpUIPos!.Transform.Position, size);
+        return new Engine.UI.UiRect(foot.X - 30f, top.Y, 60f, foot.Y - top.Y);
+    }
+
     [Fact]
     public void AnUnlockedUpgradeCenterOffersItsUpgradeWithTheValuesBeforeAndAfter()
     {
