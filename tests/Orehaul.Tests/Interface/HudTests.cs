@@ -63,6 +63,28 @@ public sealed class HudTests : UiSceneTest
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.9f)]
+    [InlineData(1f, 1f)]
+    public void EveryMarkOfTheBarLiesWithinItsPanel(float next, float next2)
+    {
+        Hud.SetWorkerInfo(next, next2);
+        Hud.SetStageProgress(1f, true);
+        var panel = Hud.W.StageProgress.Transform.Parent!.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetCanvasRect();
+        foreach (var mark in Hud.W.WorkerInfo)
+            AssertInside(panel, mark);
+        foreach (var mark in Hud.W.ProgressStarActive)
+            AssertInside(panel, mark);
+    }
+
+    private static void AssertInside(Engine.UI.UiRect panel, Engine.Objects.GameObject mark)
+    {
+        var rect = mark.GetComponent<Engine.UI.RectTransform>()!.GetCanvasRect();
+        Assert.True(mark.ActiveSelf, mark.Name);
+        Assert.True(panel.Contains(rect.Min) && panel.Contains(rect.Max), $"{mark.Name} {rect} outside {panel}");
+    }
+
+    [Theory]
     [InlineData(0, "00:00")]
     [InlineData(185, "03:05")]
     [InlineData(3725, "02:05")]

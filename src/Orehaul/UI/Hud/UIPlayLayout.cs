@@ -14,6 +14,11 @@ namespace Orehaul.UI.Hud;
 public static class UIPlayLayout
 {
     private const float BarWidth = 460f;
+
+    // The bar sits a little below the middle of its panel so that the stars above it have room.
+    private const float BarLift = 12f;
+    private const float StarRise = -22f;
+
     private static readonly Vector2 topLeft = Vector2.Zero;
     private static readonly Vector2 topCentre = new(0.5f, 0f);
     private static readonly Vector2 topRight = new(1f, 0f);
@@ -88,8 +93,8 @@ public static class UIPlayLayout
     private static (Slider Slider, GameObject[] Stars, GameObject[] Workers) BuildBar(GameObject hide)
     {
         var panel = UiFactory.RoundPanel(hide, "ProgressPanel", UiPalette.HudPanel, topCentre, new Vector2(BarWidth + 70f, 84f), new Vector2(0f, 54f)).GameObject;
-        UiFactory.Icon(panel, "Rocket", "rocket", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(22f, 4f));
-        var track = UiFactory.Area(panel, "StageProgress", centre, new Vector2(BarWidth, 16f), new Vector2(14f, 4f));
+        UiFactory.Icon(panel, "Rocket", "rocket", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(22f, BarLift));
+        var track = UiFactory.Area(panel, "StageProgress", centre, new Vector2(BarWidth, 16f), new Vector2(14f, BarLift));
         var slider = track.AddComponent<Slider>();
         slider.Interactable = false;
         slider.ShowHandle = false;
@@ -98,13 +103,14 @@ public static class UIPlayLayout
         var stars = new GameObject[3];
         for (var i = 0; i < stars.Length; i++)
         {
-            UiFactory.Icon(track, "StarSlot" + i, "star_empty", centre, new Vector2(26f, 26f), new Vector2((0.7f + (0.15f * i) - 0.5f) * BarWidth, -20f), Color.White);
-            stars[i] = UiFactory.Icon(track, "Star" + i, "star", centre, new Vector2(30f, 30f), new Vector2(0f, -20f), UiPalette.Star).GameObject;
+            UiFactory.Icon(track, "StarSlot" + i, "star_empty", centre, new Vector2(26f, 26f), new Vector2((0.7f + (0.15f * i) - 0.5f) * BarWidth, StarRise), Color.White);
+            stars[i] = UiFactory.Icon(track, "Star" + i, "star", centre, new Vector2(30f, 30f), new Vector2(0f, StarRise), UiPalette.Star).GameObject;
         }
 
+        // Worker marks sit on the bar itself, like beads the fill runs into; the stars hang above it.
         var workers = new GameObject[2];
         for (var i = 0; i < workers.Length; i++)
-            workers[i] = UiFactory.Icon(track, "Worker" + i, "worker", centre, new Vector2(24f, 24f), new Vector2(0f, 20f), Color.White).GameObject;
+            workers[i] = UiFactory.Icon(track, "Worker" + i, "worker", centre, new Vector2(24f, 24f), Vector2.Zero, Color.White).GameObject;
         return (slider, stars, workers);
     }
 
