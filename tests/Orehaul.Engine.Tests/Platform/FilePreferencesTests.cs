@@ -325,6 +325,16 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.SetInt("a", 1);
         prefs.Save();
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PrefsPath));
+
+        // A temporary file that appeared with wider rights since is not written into.
+        var temp = PrefsPath + ".tmp";
+        File.WriteAllText(temp, "stale");
+        File.SetUnixFileMode(temp, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        prefs.SetInt("a", 2);
+        prefs.Save();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PrefsPath));
+        Assert.Equal(2, Open().GetInt("a"));
+        Assert.Equal([FilePreferences.DefaultFileName], folder.Names());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class FilePreferences : IPreferences
     private readonly ILog log;
     private readonly SaveFailures failures;
     private readonly PreferencesBuffer buffer = new();
-    private readonly FileStreamOptions tempOptions;
+    private readonly FileReplacer replacer;
     private readonly string folderPath;
     private bool dirty;
 
@@ -48,9 +48,7 @@ public sealed class FilePreferences : IPreferences
         FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
         TempPath = FilePath + ".tmp";
         folderPath = Path.GetDirectoryName(FilePath)!;
-        // Unbuffered: the whole text goes in one write from the reused buffer.
-        tempOptions = OwnerOnly.Options(FileMode.Create, FileAccess.Write, FileShare.None);
-        tempOptions.BufferSize = 0;
+        replacer = new FileReplacer(FilePath, TempPath);
         Load();
     }
 
@@ -136,17 +134,7 @@ public sealed class FilePreferences : IPreferences
         {
             if (!Directory.Exists(folder))
                 OwnerOnly.CreateFolder(folder);
-            // A leftover keeps its old rights when opened again; a new file gets the owner-only ones.
-            TryDelete(TempPath);
-            using (var stream = new FileStream(TempPath, tempOptions))
-            {
-                stream.Write(buffer.Text);
-                stream.Flush(flushToDisk: true);
-            }
-
-            BeforeReplace?.Invoke();
-            File.Move(TempPath, FilePath, overwrite: true);
-            FolderSync.Flush(folder);
+            replacer.Replace(buffer.Text, BeforeReplace);
             dirty = false;
             buffer.MarkSaved();
             if (failures.Succeed(SaveName))
