@@ -59,8 +59,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
             }
         }
 
-        foreach (var f in stage.FacilityList)
+        for (var i = 0; i < stage.FacilityList.Count; i++)
         {
+            var f = stage.FacilityList[i];
             if (!f.GameObject.ActiveInHierarchy || (resting.TryGetValue(f, out var until) && until > now && !HoldsNeeded(f, player)))
                 continue;
             if (CanPay(f, player))
@@ -80,8 +81,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
 
     private static bool HoldsNeeded(Facility f, Player player)
     {
-        foreach (var line in f.UnlockPriceList)
+        for (var i = 0; i < f.UnlockPriceList.Count; i++)
         {
+            var line = f.UnlockPriceList[i];
             if (!line.Complete && line.PriceType != ResourceType.Gold && line.PriceType != ResourceType.Ads_RV && player.GetResourceAmount(line.PriceType) > 0)
                 return true;
         }
@@ -104,8 +106,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
     private bool AnyPayable(Facility f, Player player, int reserve)
     {
         var gold = UserDataManager.Instance?.Gold ?? 0;
-        foreach (var line in f.UnlockPriceList)
+        for (var i = 0; i < f.UnlockPriceList.Count; i++)
         {
+            var line = f.UnlockPriceList[i];
             if (line.Complete)
                 continue;
             if (line.PriceType == ResourceType.Ads_RV)
@@ -125,8 +128,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
     private bool Affordable(Facility f, Player player)
     {
         var gold = UserDataManager.Instance?.Gold ?? 0;
-        foreach (var line in f.UnlockPriceList)
+        for (var i = 0; i < f.UnlockPriceList.Count; i++)
         {
+            var line = f.UnlockPriceList[i];
             var left = line.Price - line.PriceAlready;
             if (line.Complete || left <= 0)
                 continue;
@@ -140,8 +144,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
     private static int Cost(Facility f)
     {
         var cost = 0;
-        foreach (var line in f.UnlockPriceList)
+        for (var i = 0; i < f.UnlockPriceList.Count; i++)
         {
+            var line = f.UnlockPriceList[i];
             if (line.PriceType == ResourceType.Gold && !line.Complete)
                 cost += line.Price - line.PriceAlready;
         }
@@ -156,8 +161,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
         var need = 0;
         if (stage is null)
             return 0;
-        foreach (var f in stage.FacilityList)
+        for (var i = 0; i < stage.FacilityList.Count; i++)
         {
+            var f = stage.FacilityList[i];
             if (f != except && f.GameObject.ActiveInHierarchy && f.IsLocked)
                 need += Cost(f);
         }
@@ -168,8 +174,12 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
     private static int Paid(Facility f)
     {
         var paid = 0;
-        foreach (var line in f.UnlockPriceList)
+        for (var i = 0; i < f.UnlockPriceList.Count; i++)
+        {
+            var line = f.UnlockPriceList[i];
             paid += line.PriceAlready;
+        }
+
         return paid + (UserDataManager.Instance?.GetUpgradeStep() ?? 0) * 100000;
     }
 }

@@ -90,12 +90,14 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
     {
         needed = 0;
         var refinery = Refinery(stage) is not null;
-        foreach (var f in stage.FacilityList)
+        for (var i = 0; i < stage.FacilityList.Count; i++)
         {
+            var f = stage.FacilityList[i];
             if (!f.GameObject.ActiveInHierarchy || !(f.IsLocked || f is FacilityUpgrade { UpgradeEnable: true } || f is FacilitySpaceShip { IsUnlock: true }))
                 continue;
-            foreach (var line in f.UnlockPriceList)
+            for (var j = 0; j < f.UnlockPriceList.Count; j++)
             {
+                var line = f.UnlockPriceList[j];
                 if (!line.Complete)
                     needed |= Bit(line.PriceType);
             }
@@ -173,8 +175,9 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
 
     private static bool CarriesMissing(Player player, FacilitySpaceShip ship)
     {
-        foreach (var line in ship.UnlockPriceList)
+        for (var i = 0; i < ship.UnlockPriceList.Count; i++)
         {
+            var line = ship.UnlockPriceList[i];
             if (!line.Complete && player.GetResourceAmount(line.PriceType) > 0)
                 return true;
         }
@@ -197,8 +200,9 @@ public sealed class AutoplayPlan(Scene scene, bool acceptAds)
 
     private static FacilityResource? Refinery(Stage stage)
     {
-        foreach (var f in stage.FacilityList)
+        for (var i = 0; i < stage.FacilityList.Count; i++)
         {
+            var f = stage.FacilityList[i];
             if (f is FacilityResource r && r.IsUnlock)
                 return r;
         }

@@ -275,8 +275,9 @@ public sealed class Stage : Component, IFrameUpdate
         {
             if (!facility.GameObject.ActiveInHierarchy || !facility.IsLocked)
                 continue;
-            foreach (var line in facility.UnlockPriceList)
+            for (var i = 0; i < facility.UnlockPriceList.Count; i++)
             {
+                var line = facility.UnlockPriceList[i];
                 if (!line.Complete && line.PriceType == type)
                     return true;
             }

@@ -13,8 +13,11 @@ public sealed partial class TutorialManager
     /// <summary>True when the player holds something toward a line of the price that is still open, so a stop on the pad would pay.</summary>
     private static bool CanPaySome(Facility facility, Player player)
     {
-        foreach (var line in facility.UnlockPriceList)
+        // Indexed: a foreach over the read-only list would box its enumerator on every check.
+        var lines = facility.UnlockPriceList;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.PriceAlready >= line.Price)
                 continue;
             var held = line.PriceType == ResourceType.Gold ? UserDataManager.Instance?.Gold ?? 0 : player.GetResourceAmount(line.PriceType);
