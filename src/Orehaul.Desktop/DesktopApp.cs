@@ -12,7 +12,6 @@ using Orehaul.Engine.Platform;
 using Orehaul.Engine.Scenes;
 using Orehaul.UI;
 using Orehaul.UI.Debug;
-using Orehaul.UI.Popups;
 using Raylib_cs;
 
 namespace Orehaul.Desktop;
@@ -43,7 +42,7 @@ internal sealed class DesktopApp : IDisposable
     private readonly FrameTimeLog frameTimes;
     private readonly StartUpLog startUp = new();
     private readonly RaylibAudio audio = new();
-    private bool quitRequested;
+    private readonly QuitRequest quit = new();
     private bool paused;
     private bool everFocused;
     private int width;
@@ -64,7 +63,7 @@ internal sealed class DesktopApp : IDisposable
         host.Scene.Services.Haptics = haptics;
         host.Scene.Services.Sounds = audio;
         host.Scene.Services.AudioPause = audio;
-        UIPopupSetting.QuitHandler = () => quitRequested = true;
+        host.Scene.Services.AppQuit = quit;
         Prepare(host.Scene);
         host.SceneLoaded += Prepare;
     }
@@ -106,7 +105,6 @@ internal sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
-        UIPopupSetting.QuitHandler = null;
         overlay.Dispose();
         buttonEvents?.Dispose();
         audio.Dispose();
@@ -127,7 +125,7 @@ internal sealed class DesktopApp : IDisposable
         long frames = 0;
         var benchStart = 0.0;
         var exit = 0;
-        while (!Raylib.WindowShouldClose() && !quitRequested)
+        while (!Raylib.WindowShouldClose() && !quit.IsRequested)
         {
             width = Raylib.GetScreenWidth();
             height = Raylib.GetScreenHeight();

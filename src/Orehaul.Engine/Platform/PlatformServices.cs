@@ -8,7 +8,8 @@ namespace Orehaul.Engine.Platform;
 /// <summary>
 /// The platform services one run of the game uses, reached through <see cref="Scene.Services"/>.
 /// The defaults are headless: in-memory preferences, the console log, a temporary save folder,
-/// silent haptics, a remembered audio pause and display settings, and a local-network connection.
+/// silent haptics, a remembered audio pause and display settings, a local-network connection and no
+/// way to quit.
 /// <see cref="CreateForDesktop"/> wires the file-backed services of a desktop run.
 /// </summary>
 public sealed class PlatformServices : IDisposable
@@ -42,6 +43,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>Frame-rate and screen-sleep settings.</summary>
     public IDisplaySettings Display { get; set; } = new HeadlessDisplaySettings();
+
+    /// <summary>The shell's way out of the game, offered by the pause menu's Quit where there is one.</summary>
+    public IAppQuit AppQuit { get; set; } = new NoAppQuit();
 
     /// <summary>App pause, resume and quit notifications, raised by the host.</summary>
     public IAppEvents AppEvents { get; set; } = new AppEvents();

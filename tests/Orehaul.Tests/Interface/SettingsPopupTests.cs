@@ -99,6 +99,22 @@ public sealed class SettingsPopupTests : UiSceneTest
     }
 
     [Fact]
+    public void ThePauseMenuOffersQuitOnlyWhereTheShellHasAWayOut()
+    {
+        Setting.SetPauseMode(true);
+        Assert.False(Setting.Parts.ButtonQuit.GameObject.ActiveSelf);
+
+        var quit = new Orehaul.Engine.Platform.QuitRequest();
+        Scene.Services.AppQuit = quit;
+        Setting.SetPauseMode(false);
+        Setting.SetPauseMode(true);
+        Assert.True(Setting.Parts.ButtonQuit.GameObject.ActiveSelf);
+        Step();
+        Setting.Parts.ButtonQuit.Click();
+        Assert.True(quit.IsRequested);
+    }
+
+    [Fact]
     public void TheHudsMenuButtonOpensThePauseMenu()
     {
         Popups.ClosePopupAll();

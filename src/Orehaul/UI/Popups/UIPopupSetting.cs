@@ -22,9 +22,6 @@ public sealed partial class UIPopupSetting : UIPopup
     /// <summary>Seconds from the first hidden tap within which the sequence must be finished.</summary>
     public float DebugTimeLimit { get; set; } = 6f;
 
-    /// <summary>What the Quit button does; null hides the button (no shell to quit).</summary>
-    public static Action? QuitHandler { get; set; }
-
     public UIPopupSettingParts Parts { get; private set; } = null!;
 
     public int DebugState => debugState;
@@ -67,10 +64,13 @@ public sealed partial class UIPopupSetting : UIPopup
         pauseMode = pause;
         Parts.Title.Content = pause ? "Paused" : "Settings";
         Parts.ButtonResume.GameObject.SetActive(pause);
-        Parts.ButtonQuit.GameObject.SetActive(pause && QuitHandler is not null);
+        Parts.ButtonQuit.GameObject.SetActive(pause && Scene.Services.AppQuit.CanQuit);
     }
 
     public override void PopupCloseFinish() => SetPauseMode(false);
+
+    /// <summary>The pause menu's Quit: the shell ends the run, and its quit notification saves what is pending.</summary>
+    public void OnQuit() => Scene.Services.AppQuit.RequestQuit();
 
     public void OnSoundEnable()
     {

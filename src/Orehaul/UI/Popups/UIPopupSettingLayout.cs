@@ -37,7 +37,7 @@ public static class UIPopupSettingLayout
 
         UiFactory.Label(cardObj, "Hint", "Esc closes this menu", UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(400f, 30f), new Vector2(0f, -120f));
         var resume = UiFactory.Button(cardObj, "ButtonResume", "Resume", UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(-110f, -60f), popup.OnClosePopup);
-        var quit = UiFactory.Button(cardObj, "ButtonQuit", "Quit", UiPalette.Neutral, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(110f, -60f), static () => UIPopupSetting.QuitHandler?.Invoke());
+        var quit = UiFactory.Button(cardObj, "ButtonQuit", "Quit", UiPalette.Neutral, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(110f, -60f), popup.OnQuit);
         var close = UiFactory.CloseButton(cardObj, new Vector2(1f, 0f), new Vector2(-36f, 36f), popup.OnClosePopup);
         var areas = new[]
         {
