@@ -10,10 +10,10 @@ using RayMaterial = Raylib_cs.Material;
 namespace Orehaul.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene through its main camera: opaque meshes batched by shape and material layer with
-/// instancing (the large ones last), the sky where nothing covers it, blob shadows, rings, lines
-/// and trails, then the transparent meshes far to near and the particles, all culled to the view.
-/// Nothing here allocates once the batches have grown.
+/// Draws a scene through its main camera: the large opaque meshes (ground, walls) and the sky
+/// first, then the other opaque meshes batched by shape and material layer with instancing, blob
+/// shadows, rings, lines and trails, then the transparent meshes far to near and the particles,
+/// all culled to the view. Nothing here allocates once the batches have grown.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -23,8 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float ShadowReach = 40f;
     private const int AllLayers = -1;
 
-    // Shapes this large (the ground, the walls) are drawn after everything else that is opaque:
-    // what stands on them is already in the depth buffer, so software GL skips shading those pixels.
+    // Shapes this large (the ground, the walls) are drawn before everything else.
     private const float BackdropRadius = 12f;
 
     private readonly MeshLibrary meshes = new();
@@ -110,13 +109,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetLighting(sky, camPos);
         Collect(scene, sky);
-        DrawOpaque(opaque);
+
+        // The ground, the walls and the sky fill most of the screen: software GL rasterises them
+        // while the CPU shades the vertices of everything that stands on them.
         DrawOpaque(backdrop);
         SkyDrawer.DrawBehind(sky, cam, camPos, camRot, width, height);
+        GpuFlush.Submit();
+        DrawOpaque(opaque);
         DrawFlat(scene, camPos);
         DrawTransparent();
         DrawParticles(scene);
         Raylib.EndMode3D();
+
+        // Likewise the whole scene while the interface is laid out and drawn over it.
+        GpuFlush.Submit();
     }
 
     public void Dispose()

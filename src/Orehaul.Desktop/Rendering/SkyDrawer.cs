@@ -8,8 +8,9 @@ namespace Orehaul.Desktop.Rendering;
 /// <summary>
 /// The sky gradient, which follows the real horizon: the horizon colour at the screen height where
 /// the camera's level forward direction lands, fading to the top colour above it. With a camera it
-/// is drawn after the opaque meshes as three screen-filling bands just inside the far plane, so
-/// that the depth test leaves out every pixel the ground and blocks already cover.
+/// is drawn after the ground and walls as three screen-filling bands just inside the far plane
+/// without writing depth, so that the depth test leaves out every pixel they already cover and
+/// anything drawn later covers the sky.
 /// </summary>
 internal static class SkyDrawer
 {
