@@ -115,6 +115,14 @@ public sealed class SettingsPopupTests : UiSceneTest
     }
 
     [Fact]
+    public void TheCardNamesTheBuildItBelongsTo()
+    {
+        var label = Setting.Parts.TextVersion;
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Contains(GameInfo.Version, label.Content, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheHudsMenuButtonOpensThePauseMenu()
     {
         Popups.ClosePopupAll();

@@ -35,9 +35,11 @@ public static class UIPopupSettingLayout
         var sound = Switch(gridObj, "Sound", "Sound", popup.OnSoundDisable, popup.OnSoundEnable);
         var haptic = Switch(gridObj, "Haptic", "Haptics", popup.OnHapticDisable, popup.OnHapticEnable);
 
-        UiFactory.Label(cardObj, "Hint", "Esc closes this menu", UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(400f, 30f), new Vector2(0f, -120f));
-        var resume = UiFactory.Button(cardObj, "ButtonResume", "Resume", UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(-110f, -60f), popup.OnClosePopup);
-        var quit = UiFactory.Button(cardObj, "ButtonQuit", "Quit", UiPalette.Neutral, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(110f, -60f), popup.OnQuit);
+        UiFactory.Label(cardObj, "Hint", "Esc closes this menu", UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(400f, 30f), new Vector2(0f, -132f));
+        var resume = UiFactory.Button(cardObj, "ButtonResume", "Resume", UiPalette.Accent, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(-110f, -72f), popup.OnClosePopup);
+        var quit = UiFactory.Button(cardObj, "ButtonQuit", "Quit", UiPalette.Neutral, new Vector2(0.5f, 1f), new Vector2(200f, 60f), new Vector2(110f, -72f), popup.OnQuit);
+        // Small and quiet at the foot of the card, for bug reports.
+        var version = UiFactory.Label(cardObj, "Version", GameInfo.TitleAndVersion, UiTypeScale.Caption, UiPalette.MutedText, new Vector2(0.5f, 1f), new Vector2(360f, 24f), new Vector2(0f, -20f));
         var close = UiFactory.CloseButton(cardObj, new Vector2(1f, 0f), new Vector2(-36f, 36f), popup.OnClosePopup);
         var areas = new[]
         {
@@ -54,6 +56,7 @@ public static class UIPopupSettingLayout
             ButtonResume = resume,
             ButtonQuit = quit,
             ButtonClose = close,
+            TextVersion = version,
             DebugAreas = areas,
         });
         root.SetActive(false);

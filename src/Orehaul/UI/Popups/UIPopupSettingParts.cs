@@ -23,6 +23,9 @@ public sealed class UIPopupSettingParts
 
     public required Button ButtonClose { get; init; }
 
+    /// <summary>The build's title and version, small at the foot of the card.</summary>
+    public required Text TextVersion { get; init; }
+
     /// <summary>The three invisible areas of the hidden sequence.</summary>
     public required Button[] DebugAreas { get; init; }
 }
