@@ -50,6 +50,7 @@ public sealed class AutoplayBot
     private double watchedSince;
 
     private readonly AutoplayPlan plan;
+    private char[] logLine = new char[128];
 
     private AutoplayBot(Scene scene, bool acceptAds)
     {
@@ -76,10 +77,6 @@ public sealed class AutoplayBot
         scene.InputPhase -= FirstFrame;
         scene.InputPhase += Steer;
     }
-
-    /// <summary>The log line of one second: game time, carried pieces, capacity and hit points.</summary>
-    public static string LogLine(double time, int carried, int capacity, float hp) =>
-        string.Create(CultureInfo.InvariantCulture, $"autoplay t={time:0} carried={carried} capacity={capacity} hp={hp:0.#}");
 
     private void Steer()
     {
@@ -119,7 +116,11 @@ public sealed class AutoplayBot
             return;
         nextLog = Math.Floor(t) + 1d;
         var (carried, capacity) = Load(player);
-        scene.Log.Info(LogLine(Math.Floor(t), carried, capacity, player.CurrentHP));
+        // Formatted into a kept buffer: the line comes every second of play.
+        int written;
+        while (!logLine.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"autoplay t={Math.Floor(t):0} carried={carried} capacity={capacity} hp={player.CurrentHP:0.#}", out written))
+            logLine = new char[logLine.Length * 2];
+        scene.Log.Info(logLine.AsSpan(0, written));
     }
 
     private static (int Carried, int Capacity) Load(Player player)

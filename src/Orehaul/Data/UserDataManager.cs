@@ -337,7 +337,7 @@ public sealed class UserDataManager : SceneSingleton<UserDataManager>, IFrameUpd
         var now = GameTimeSource();
         if (t != 0 && now - MagneticItemDurationSource() <= t)
             return false;
-        Scene.Log.Info("CheckDropMagneticItem " + t + " " + now);
+        Scene.Log.Info($"CheckDropMagneticItem {t} {now}");
         return true;
     }
 

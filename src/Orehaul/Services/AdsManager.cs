@@ -133,7 +133,8 @@ public sealed class AdsManager : SceneSingleton<AdsManager>, IFrameUpdate, IAppP
     /// <summary>True when an interstitial is due and one is loaded.</summary>
     public bool IsReadyInterstitial()
     {
-        Scene.Log.Info("AdsManager IsReadyInterstitial: " + interstitialTimer.Describe());
+        var timer = interstitialTimer;
+        Scene.Log.Info($"AdsManager IsReadyInterstitial: update {timer.UpdateTime:0.##}, last shown {timer.ShownTime:0.##}, interval {timer.Interval:0.##}");
         return interstitialTimer.IsDue && Ads.IsInterstitialReady(Settings.InterstitialAdUnitId);
     }
 

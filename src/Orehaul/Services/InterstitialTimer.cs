@@ -65,7 +65,11 @@ public sealed class InterstitialTimer
     /// <summary>Counts time the app spent paused, running or not.</summary>
     public void AddPaused(double seconds) => updateTime += seconds;
 
-    public string Describe() => $"update {updateTime:0.##}, last shown {shownTime:0.##}, interval {Interval:0.##}";
+    /// <summary>The play time counted so far, in seconds.</summary>
+    public double UpdateTime => updateTime;
+
+    /// <summary>The counted play time at which the last interstitial was shown.</summary>
+    public double ShownTime => shownTime;
 
     private double NextInterval() => GameConfigManager.Rng.Range(intervalMin, intervalMax);
 }

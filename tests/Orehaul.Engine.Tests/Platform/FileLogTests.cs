@@ -32,6 +32,28 @@ public sealed class FileLogTests : IDisposable
             ReadLines(log.FilePath));
     }
 
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("one\r\ntwo")]
+    [InlineData("one\rtwo\u2028three\u0085four\ffive\u2029")]
+    [InlineData("ends with a line end\n")]
+    public void LinesFromCharactersAndInterpolationReadAsTheStringWould(string message)
+    {
+        var n = 3;
+        var f = 1.5;
+        using (var byString = new FileLog(folder.Path, "string.log", time: noon))
+        {
+            byString.Info(message);
+            byString.Error(message + " " + n + " " + f);
+        }
+
+        using var kept = new FileLog(folder.Path, "kept.log", time: noon);
+        ILog log = kept;
+        log.Info(message.AsSpan());
+        log.Error($"{message} {n} {f}");
+        Assert.Equal(File.ReadAllBytes(folder.File("string.log")), File.ReadAllBytes(kept.FilePath));
+    }
+
     [Fact]
     public void ReopeningAppends()
     {

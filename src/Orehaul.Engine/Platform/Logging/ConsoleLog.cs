@@ -11,4 +11,10 @@ public sealed class ConsoleLog : ILog
 
     /// <inheritdoc/>
     public void Error(string message) => Console.Error.WriteLine(message);
+
+    /// <inheritdoc/>
+    public void Info(ReadOnlySpan<char> message) => Console.Out.WriteLine(message);
+
+    /// <inheritdoc/>
+    public void Error(ReadOnlySpan<char> message) => Console.Error.WriteLine(message);
 }

@@ -24,6 +24,7 @@ public sealed class FileLog : ILog, IDisposable
     private static readonly UTF8Encoding utf8 = new(false);
 
     private readonly Lock gate = new();
+    private readonly LogLineBuffer line = new();
     private readonly TimeProvider time;
     private FileStream? stream;
     private StreamWriter? writer;
@@ -58,6 +59,12 @@ public sealed class FileLog : ILog, IDisposable
     /// <inheritdoc/>
     public void Error(string message) => Write("ERROR", message);
 
+    /// <inheritdoc/>
+    public void Info(ReadOnlySpan<char> message) => Write("INFO", message);
+
+    /// <inheritdoc/>
+    public void Error(ReadOnlySpan<char> message) => Write("ERROR", message);
+
     /// <summary>Closes the file; later lines are dropped.</summary>
     public void Dispose()
     {
@@ -68,18 +75,18 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    private void Write(string level, string message)
+    private void Write(string level, ReadOnlySpan<char> message)
     {
-        var line = $"{time.GetUtcNow().UtcDateTime:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {level} {Indent(message)}";
         lock (gate)
         {
             if (failed)
                 return;
             try
             {
-                if (stream!.Length > 0 && stream.Length + utf8.GetByteCount(line) + 1 > MaxBytes)
+                var text = line.Build(time.GetUtcNow().UtcDateTime, level, message);
+                if (stream!.Length > 0 && stream.Length + utf8.GetByteCount(text) + 1 > MaxBytes)
                     Rotate();
-                writer!.Write(line);
+                writer!.Write(text);
                 writer.Write('\n');
                 writer.Flush();
             }
@@ -89,8 +96,6 @@ public sealed class FileLog : ILog, IDisposable
             }
         }
     }
-
-    private static string Indent(string message) => message.ReplaceLineEndings("\n\t");
 
     private void Open()
     {

@@ -32,6 +32,20 @@ public sealed class TeeLog : ILog, IDisposable
         Second.Error(message);
     }
 
+    /// <inheritdoc/>
+    public void Info(ReadOnlySpan<char> message)
+    {
+        First.Info(message);
+        Second.Info(message);
+    }
+
+    /// <inheritdoc/>
+    public void Error(ReadOnlySpan<char> message)
+    {
+        First.Error(message);
+        Second.Error(message);
+    }
+
     /// <summary>Disposes whichever of the two logs is disposable.</summary>
     public void Dispose()
     {
