@@ -12,6 +12,12 @@ public static class ContentPalette
     public static readonly Color HitTint = new(1f, 0.22f, 0.16f, 0f);
     public static readonly Color Alert = Color.FromHex(0xFF2D2D);
 
+    /// <summary>The outline of a locked building's ghost: the interface's highlight teal, the colour of "go here".</summary>
+    public static readonly Color GhostRim = Color.FromHex(0x3BC9C2);
+
+    /// <summary>The ghost's outline at the top of its slow breath.</summary>
+    public static readonly Color GhostRimBright = Color.FromHex(0xB4F2EE);
+
     /// <summary>The body colour of a resource kind.</summary>
     public static Color Of(ResourceType type) => type switch
     {

@@ -19,6 +19,7 @@ public static class BuildingLooks
     {
         p.Part(b, "Base", Mesh.Cube, Steel, new Vector3(0f, 0.15f, 0f), new Vector3(5f, 0.3f, 4.2f));
         p.Part(b, "Furnace", Mesh.Cube, Wall, new Vector3(0f, 1.4f, 0f), new Vector3(4.2f, 2.5f, 3.4f));
+        p.Rim(b, new Vector3(0f, 1.4f, 0f), new Vector3(4.2f, 2.5f, 3.4f));
         p.Part(b, "Band", Mesh.Cube, Orange, new Vector3(0f, 2.2f, 0f), new Vector3(4.3f, 0.35f, 3.5f));
         p.Part(b, "Mouth", Mesh.Cube, Dark, new Vector3(0f, 0.9f, 1.72f), new Vector3(1.6f, 1.1f, 0.1f));
         p.Part(b, "Glow", Mesh.Cube, Color.FromHex(0xFF9A2E), new Vector3(0f, 0.7f, 1.75f), new Vector3(1.2f, 0.5f, 0.06f));
@@ -35,6 +36,7 @@ public static class BuildingLooks
     {
         p.Part(b, "Base", Mesh.Cube, Steel, new Vector3(0f, 0.15f, 0f), new Vector3(5.2f, 0.3f, 3.8f));
         p.Part(b, "Hut", Mesh.Cube, Wall, new Vector3(0f, 1.25f, 0f), new Vector3(4.6f, 2.2f, 3.2f));
+        p.Rim(b, new Vector3(0f, 1.25f, 0f), new Vector3(4.6f, 2.2f, 3.2f));
         p.Part(b, "RoofA", Mesh.Cube, Blue, new Vector3(0f, 2.7f, 0.8f), new Vector3(4.9f, 0.25f, 2.1f), new Vector3(-32f, 0f, 0f));
         p.Part(b, "RoofB", Mesh.Cube, Blue, new Vector3(0f, 2.7f, -0.8f), new Vector3(4.9f, 0.25f, 2.1f), new Vector3(32f, 0f, 0f));
         p.Part(b, "Door", Mesh.Cube, Dark, new Vector3(0f, 0.95f, 1.62f), new Vector3(1.1f, 1.6f, 0.08f));
@@ -49,6 +51,7 @@ public static class BuildingLooks
     {
         p.Part(b, "Base", Mesh.Cube, Steel, new Vector3(0f, 0.15f, 0f), new Vector3(5f, 0.3f, 4f));
         p.Part(b, "Hall", Mesh.Cube, Wall, new Vector3(0f, 1.3f, 0f), new Vector3(4.4f, 2.3f, 3.4f));
+        p.Rim(b, new Vector3(0f, 1.3f, 0f), new Vector3(4.4f, 2.3f, 3.4f));
         for (var i = 0; i < 3; i++)
             p.Part(b, "Tooth", Mesh.Cube, Green, new Vector3(-1.45f + (i * 1.45f), 2.75f, 0f), new Vector3(1.5f, 0.9f, 3.5f), new Vector3(0f, 0f, 35f));
         p.Part(b, "Gate", Mesh.Cube, Dark, new Vector3(-0.7f, 1f, 1.72f), new Vector3(1.8f, 1.7f, 0.08f));

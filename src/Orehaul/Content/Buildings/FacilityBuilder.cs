@@ -44,6 +44,9 @@ public static class FacilityBuilder
         var at = new Vector3(0f, 0f, -BuildingOffset);
         var locked = obj.CreateChild("Lock", at);
         Look(locked, place.Kind, new BuildingPaint(true));
+        var pulse = locked.AddComponent<GhostRimPulse>();
+        pulse.Dim = ContentPalette.GhostRim;
+        pulse.Bright = ContentPalette.GhostRimBright;
         var building = obj.CreateChild("Building", at);
         Look(building, place.Kind, new BuildingPaint(false));
         facility.LockState = locked;

@@ -24,6 +24,7 @@ public static class RocketGantry
     {
         p.Part(b, "Platform", Mesh.Cylinder, BuildingLooks.Steel, new Vector3(0f, 0.2f, 0f), new Vector3(5f, 0.4f, 5f));
         p.Part(b, "Ring", Mesh.Cylinder, BuildingLooks.Dark, new Vector3(0f, 0.42f, 0f), new Vector3(3f, 0.06f, 3f));
+        p.RimRound(b, new Vector3(0f, 0.42f, 0f), 2.5f);
         for (var i = 0; i < 2; i++)
         {
             var x = i == 0 ? -2.1f : -1.3f;
