@@ -21,7 +21,10 @@ internal static class Program
                 PadStageFrames.Run(args.AsSpan(1));
                 break;
             case "step-determinism":
-                ThreadingDeterminism.Run();
+                ThreadingDeterminism.Run(args.AsSpan(1));
+                break;
+            case "jitter-determinism":
+                JitterDeterminism.Run(args.AsSpan(1));
                 break;
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

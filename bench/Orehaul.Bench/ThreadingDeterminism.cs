@@ -5,19 +5,20 @@ using Orehaul.Engine.Scenes;
 namespace Orehaul.Bench;
 
 /// <summary>
-/// <c>... -- step-determinism</c>: steps 2,000 boxes kicked about on a floor three times on one
-/// thread and three times on Jitter's workers, without and with a kinematic box ploughing through
+/// <c>... -- step-determinism [--runs N]</c>: steps 2,000 boxes kicked about on a floor N times (3
+/// unless told) on one thread and N times on Jitter's workers, without and with a kinematic box ploughing through
 /// them, and prints a hash of the final poses of each run: equal hashes mean bit-identical runs.
 /// </summary>
 internal static class ThreadingDeterminism
 {
-    public static void Run()
+    public static void Run(ReadOnlySpan<string> args)
     {
+        var runs = args.Length == 2 && args[0] == "--runs" ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
         foreach (var withMover in (bool[])[false, true])
         {
             foreach (var threads in (bool[])[false, true])
             {
-                var hashes = new string[3];
+                var hashes = new string[runs];
                 for (var run = 0; run < hashes.Length; run++)
                     hashes[run] = RunOnce(threads, withMover).ToString("X16", System.Globalization.CultureInfo.InvariantCulture);
                 Console.WriteLine($"step-determinism: {(threads ? "multi-threaded " : "single-threaded")} {(withMover ? "with a kinematic mover" : "dynamic bodies only")}: {string.Join(' ', hashes)}");

@@ -61,7 +61,18 @@ internal static class BodySync
         }
 
         var t = rb.Transform;
+        var before = t.Version;
         t.SetPositionAndRotation(body.Position, body.Orientation);
         rb.SyncedVersion = t.Version;
+
+        // The body carried the colliders on its own object along; their shapes stay as built, so the
+        // collider pass need not look at them again (it would rebuild the world matrix of every awake piece).
+        var colliders = rb.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.GameObject == rb.GameObject && c.SyncedVersion == before)
+                c.SyncedVersion = t.Version;
+        }
     }
 }

@@ -36,7 +36,8 @@ public sealed class PhysicsWorld : IDisposable
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
-        world = new World { SolveMode = SolveMode.Deterministic };
+        // No triangle meshes here, so Jitter's default narrow-phase filter (triangle edges) only costs time.
+        world = new World { SolveMode = SolveMode.Deterministic, NarrowPhaseFilter = null };
         world.BroadPhaseFilter = new PairFilter(this);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
@@ -63,9 +64,11 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Whether a fixed step spreads its work over Jitter's worker threads (off by default). About
-    /// three times faster with many awake bodies, but not repeatable: with a kinematic body pushing
-    /// dynamic ones the results vary from run to run even with the deterministic solver. For runs
-    /// on the wall clock only; tests, headless and fixed-delta runs step on one thread.
+    /// three times faster with many awake bodies, but not repeatable: when awake bodies begin to
+    /// touch sleeping ones (a kinematic body ploughing through resting ones, most often) the results
+    /// vary from run to run even with the deterministic solver, in Jitter alone as well (bench
+    /// <c>jitter-determinism</c>). For runs on the wall clock only; tests, headless and fixed-delta
+    /// runs step on one thread.
     /// </summary>
     public bool MultiThreaded { get; set; }
 
