@@ -54,8 +54,12 @@ public sealed class GoldThrowManager : SceneSingleton<GoldThrowManager>
             return;
         }
 
-        item.Move(target, Curve, () => Return(coin));
+        item.ReturnToPool ??= ReturnCall(coin);
+        item.Move(target, Curve, item.ReturnToPool);
     }
+
+    // Its own method, so that Throw does not make the closure's frame on every call.
+    private Action ReturnCall(GameObject coin) => () => Return(coin);
 
     private void Return(GameObject coin)
     {
