@@ -35,15 +35,23 @@ public sealed partial class UIPlay
     public void SetMagneticTime(int time)
     {
         MagneticTime = time;
-        W.TextMagneticTime.Content = FormatMagneticTime(time);
+        // Written as characters: the countdown changes every second.
+        W.TextMagneticTime.SetContent(FormatMagneticTime(time, stackalloc char[MagneticTimeLength]));
     }
 
     /// <summary>"mm:ss" of <paramref name="time"/> seconds, hours dropped (185 is 03:05, 3725 is 02:05).</summary>
-    public static string FormatMagneticTime(int time)
+    public static string FormatMagneticTime(int time) => new(FormatMagneticTime(time, stackalloc char[MagneticTimeLength]));
+
+    // Room for "-mm:-ss", the longest a negative time writes.
+    private const int MagneticTimeLength = 7;
+
+    private static ReadOnlySpan<char> FormatMagneticTime(int time, Span<char> buffer)
     {
         var minutes = time % 3600 / 60;
         var seconds = time % 60;
-        return minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + seconds.ToString("D2", CultureInfo.InvariantCulture);
+        if (!buffer.TryWrite(CultureInfo.InvariantCulture, $"{minutes:D2}:{seconds:D2}", out var written))
+            throw new InvalidOperationException("the magnet countdown does not fit its buffer");
+        return buffer[..written];
     }
 
     /// <summary>Lends a facility panel; when the pool is empty a fresh panel is made that is not taken back.</summary>

@@ -19,6 +19,12 @@ public sealed class UIGoldInfo : Component
         if (rolling is not null && GoldAmount.GameObject.ActiveInHierarchy)
             rolling.PlayToTime(amount);
         else
-            GoldAmount.Content = amount.ToString(CultureInfo.InvariantCulture);
+            GoldAmount.SetContent(Digits(amount, stackalloc char[11]));
+    }
+
+    private static ReadOnlySpan<char> Digits(int amount, Span<char> buffer)
+    {
+        amount.TryFormat(buffer, out var written, default, CultureInfo.InvariantCulture);
+        return buffer[..written];
     }
 }

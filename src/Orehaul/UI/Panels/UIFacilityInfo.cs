@@ -64,8 +64,12 @@ public sealed class UIFacilityInfo : Component
         var icon = ResourceIcons.For(upgradeType);
         p.UpgradeIcon.Sprite = icon;
         p.UpgradeDetailIcon.Sprite = icon;
-        p.UpgradePrevValue.Content = prev.ToString(CultureInfo.InvariantCulture);
-        p.UpgradeNextValue.Content = next.ToString(CultureInfo.InvariantCulture);
+        // Room for the longest float ("-1.17549435E-38").
+        Span<char> text = stackalloc char[32];
+        prev.TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+        p.UpgradePrevValue.SetContent(text[..written]);
+        next.TryFormat(text, out written, default, CultureInfo.InvariantCulture);
+        p.UpgradeNextValue.SetContent(text[..written]);
     }
 
     /// <summary>Material slot i shows line i; slots without a line are hidden.</summary>

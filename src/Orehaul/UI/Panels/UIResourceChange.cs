@@ -31,7 +31,10 @@ public sealed class UIResourceChange : Component, IFrameUpdate
 
     public void SetAmount(int amount)
     {
-        textAmount.Content = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[12];
+        text[0] = '+';
+        amount.TryFormat(text[1..], out var written, default, CultureInfo.InvariantCulture);
+        textAmount.SetContent(text[..(written + 1)]);
         hideTime = ShowTime;
     }
 

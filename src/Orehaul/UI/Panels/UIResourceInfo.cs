@@ -79,7 +79,7 @@ public sealed class UIResourceInfo : Component, IFrameUpdate
         if (rolling is not null && TextAmount.GameObject.ActiveInHierarchy)
             rolling.PlayToTime(amount);
         else
-            TextAmount.Content = amount.ToString(CultureInfo.InvariantCulture);
+            TextAmount.SetContent(Digits(amount, stackalloc char[11]));
     }
 
     /// <summary>A short red pulse that says this resource is missing.</summary>
@@ -96,5 +96,11 @@ public sealed class UIResourceInfo : Component, IFrameUpdate
         GetComponent<Image>()!.Color = alertLeft > 0f ? Engine.Rendering.Color.Lerp(UiPalette.PanelRaised, UiPalette.Danger, MathF.Abs(pulse)) : UiPalette.PanelRaised;
         if (alertLeft <= 0f)
             Transform.LocalScale = Vector3.One;
+    }
+
+    private static ReadOnlySpan<char> Digits(int amount, Span<char> buffer)
+    {
+        amount.TryFormat(buffer, out var written, default, CultureInfo.InvariantCulture);
+        return buffer[..written];
     }
 }
