@@ -1,12 +1,11 @@
 using System.Numerics;
 using Orehaul.Actors;
-using Orehaul.Actors.Base;
+using Orehaul.Actors.Indicators;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Data.Tables;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Rendering;
-using Orehaul.Engine.UI;
 using Orehaul.UI;
 using Orehaul.UI.Hud;
 using Orehaul.UI.Panels;
@@ -18,10 +17,6 @@ public partial class Facility
 {
     private const float PanelLift = 150f;
     private const float PanelGlideRate = 12f;
-    private const float CarrierHalfWidth = 0.8f;
-
-    // World height above the gauge's anchor that the gauge itself takes on screen.
-    private const float CarrierGaugeRoom = 0.3f;
     private static readonly Vector2 offScreen = new(-10000f, -10000f);
     private Action? placePanel;
     private Vector2 panelShift;
@@ -183,34 +178,11 @@ public partial class Facility
         var placed = UIHudSafeArea.Clamp(centre, card, size);
         // The carrier must never vanish under a card (it often stands on the pad right under it): the card
         // glides off the carrier's screen rectangle and back once the carrier leaves.
-        var wanted = playerAlive && CarrierRect(player!, camera, size) is { } carrier
+        var wanted = playerAlive && ActorScreenRect.Of(player!, camera, size) is { } carrier
             ? UICardDodge.Place(centre, card, carrier, size) - placed
             : Vector2.Zero;
         var dt = Clock.UnscaledDeltaTime;
         panelShift = Vector2.Lerp(panelShift, wanted, 1f - MathF.Exp(-PanelGlideRate * dt));
         panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size));
-    }
-
-    // The carrier as the screen shows it, from its wheels to its hit-point gauge and as wide as its body across
-    // the view, or none when part of it is behind the camera.
-    private static UiRect? CarrierRect(PlayerBase player, Camera camera, Vector2 size)
-    {
-        var foot = player.Transform.Position;
-        var top = player.HpUIPos is { } hp ? hp.Transform.Position + new Vector3(0f, CarrierGaugeRoom, 0f) : foot + new Vector3(0f, 2.5f, 0f);
-        var across = camera.Transform.Right with { Y = 0f };
-        across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) * CarrierHalfWidth : Vector3.Zero;
-        var min = new Vector2(float.MaxValue, float.MaxValue);
-        var max = new Vector2(float.MinValue, float.MinValue);
-        for (var corner = 0; corner < 4; corner++)
-        {
-            var world = ((corner & 1) == 0 ? foot : top) + ((corner & 2) == 0 ? -across : across);
-            var p = camera.WorldToScreenPoint(world, size);
-            if (p.Z <= 0f)
-                return null;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-
-        return new UiRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Orehaul.Engine.UI;
+using Orehaul.UI.Hud;
+
+namespace Orehaul.Tests.Interface;
+
+public sealed class CardDodgeTests
+{
+    private static readonly Vector2 canvas = new(1280f, 720f);
+    private static readonly Vector2 card = new(250f, 124f);
+
+    [Theory]
+    [InlineData(640f, 330f, 600f, 300f, "above")] // room above the carrier: the card stays over its building
+    [InlineData(600f, 200f, 600f, 150f, "right")] // carrier under the top bar's edge, card from the right: it stays right
+    [InlineData(560f, 200f, 600f, 150f, "left")] // the same from the left
+    [InlineData(300f, 200f, 200f, 150f, "right")] // no room left of a carrier at the resource column: the other side
+    [InlineData(640f, 480f, 640f, 600f, "clear")] // the card does not touch the carrier: left where it is
+    public void ACardStepsOffTheCarrierToTheNearestClearSide(float x, float y, float carrierX, float carrierY, string side)
+    {
+        var carrier = new UiRect(carrierX - 30f, carrierY - 40f, 60f, 80f);
+        var wanted = new Vector2(x, y);
+
+        var placed = UICardDodge.Place(wanted, card, carrier, canvas);
+
+        Assert.False(UICardDodge.Overlaps(placed, card, carrier), $"{placed} over {carrier}");
+        Assert.Equal(placed, UIHudSafeArea.Clamp(placed, card, canvas));
+        var expected = side switch
+        {
+            "above" => placed.Y + (card.Y * 0.5f) <= carrier.Y && placed.X == wanted.X,
+            "left" => placed.X + (card.X * 0.5f) <= carrier.X,
+            "right" => placed.X - (card.X * 0.5f) >= carrier.X + carrier.Width,
+            _ => placed == UIHudSafeArea.Clamp(wanted, card, canvas),
+        };
+        Assert.True(expected, $"{side}: {placed}");
+    }
+
+    [Fact]
+    public void ACarrierFillingTheScreenLeavesTheCardInTheSafeArea()
+    {
+        var placed = UICardDodge.Place(new Vector2(640f, 360f), card, new UiRect(0f, 0f, 1280f, 720f), canvas);
+        Assert.Equal(new Vector2(640f, 360f), placed);
+    }
+}
