@@ -40,6 +40,9 @@ public partial class Facility : Component
     private readonly List<PriceInfo> unlockPriceList = [];
     private readonly List<Action> finishBuildCallback = [];
 
+    // Made once: a carrier on the pad comes back after every purchase.
+    private Action? rearrive;
+
     public int GetIndex => FacilityIndex;
 
     /// <summary>True while the working building is shown.</summary>
@@ -240,11 +243,13 @@ public partial class Facility : Component
     protected void After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));
 
     /// <summary>A carrier still on the pad after the wait arrives again.</summary>
-    protected void RearriveLater(float seconds = RearriveDelay) => After(seconds, () =>
+    protected void RearriveLater(float seconds = RearriveDelay) => After(seconds, rearrive ??= Rearrive);
+
+    private void Rearrive()
     {
         if (TriggerStart)
             OnTriggerStart();
-    });
+    }
 
     protected override void OnDestroy()
     {

@@ -16,6 +16,9 @@ public sealed class FacilityUpgrade : Facility
 {
     private const float CoffeeBreakTime = 2f;
 
+    // Made once: the centre sells one upgrade after another to a carrier that stays on the pad.
+    private Action? purchase;
+
     public UserUpgradeCenterInfo? UserUpgradeInfo { get; private set; }
 
     /// <summary>An offer is open.</summary>
@@ -40,7 +43,7 @@ public sealed class FacilityUpgrade : Facility
     {
         if (!UpgradeEnable)
             return;
-        UseResource(static (type, amount) => User?.UpdateUpgradeCenterResource(type, amount), null, Purchase);
+        UseResource(static (type, amount) => User?.UpdateUpgradeCenterResource(type, amount), null, purchase ??= Purchase);
     }
 
     public override void ActionFinish() => StopPaying();
