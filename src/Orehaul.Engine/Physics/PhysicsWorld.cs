@@ -39,6 +39,10 @@ public sealed class PhysicsWorld : IDisposable
         // No triangle meshes here, so Jitter's default narrow-phase filter (triangle edges) only costs time.
         world = new World { SolveMode = SolveMode.Deterministic, NarrowPhaseFilter = null };
         world.BroadPhaseFilter = new PairFilter(this);
+        // Two velocity relaxations instead of Jitter's four: welded meteors, pillars and pieces come to
+        // rest as before, and a step with many awake bodies costs about a sixth less. One is too few:
+        // a dropped pillar top then keeps creeping on its base.
+        world.SolverIterations = (6, 2);
         triggers = new TriggerTracker(this);
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
