@@ -16,6 +16,7 @@ public sealed class StageBlockLog
     private const float WriteInterval = 1f;
 
     private readonly List<StageSaveInfo> saveData = [];
+    private readonly StageBlockAppender appender = new();
     private PlatformServices? services;
     private bool unreadable;
 
@@ -69,8 +70,7 @@ public sealed class StageBlockLog
         SaveCheckTime = 0f;
         if (saveData.Count == 0)
             return;
-        var text = StageBlockFile.Format(saveData);
-        if (TryWrite(text))
+        if (TryWrite())
             saveData.Clear();
     }
 
@@ -101,11 +101,11 @@ public sealed class StageBlockLog
     /// <summary>The broken blocks recorded in <paramref name="name"/>: object number to block numbers.</summary>
     public static Dictionary<int, HashSet<int>> ReadBlockInfo(string name) => StageBlockFile.Parse(UtileFile.ReadStringFromFile(name));
 
-    private bool TryWrite(string text)
+    private bool TryWrite()
     {
         try
         {
-            WriteBlockInfo(text);
+            appender.Append(FileName, saveData);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -46,6 +46,8 @@ public sealed class BlockFileSceneTests : StageTest
 
         Assert.Equal("1/3&102/12&", File.ReadAllText(BlockFilePath()));
         Assert.Equal(2, Current!.CurrentAmount);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(BlockFilePath()));
     }
 
     [Fact]

@@ -5,8 +5,9 @@ using System.Text;
 namespace Orehaul.Engine.Platform.Files;
 
 /// <summary>
-/// The replace of <see cref="FileReplacer"/> on Linux's C library: unlink, open, write, fsync,
-/// close and rename on NUL-terminated UTF-8 paths made once. The flag values are Linux's own.
+/// The replace of <see cref="FileReplacer"/> and the append of <see cref="FileAppender"/> on
+/// Linux's C library: unlink, open, write, fsync, close and rename on NUL-terminated UTF-8 paths
+/// made once. The flag values are Linux's own.
 /// </summary>
 [SupportedOSPlatform("linux")]
 internal static class LinuxFiles
@@ -14,6 +15,7 @@ internal static class LinuxFiles
     private const int WriteOnly = 0x1;
     private const int Create = 0x40;
     private const int Truncate = 0x200;
+    private const int AppendOnly = 0x400;
     private const int CloseOnExec = 0x80000;
     private const int OwnerReadWrite = 0x180; // 0600
     private const int Interrupted = 4; // EINTR
@@ -32,13 +34,6 @@ internal static class LinuxFiles
         public byte[] Temp { get; } = Encode(tempPath);
 
         public byte[] Folder { get; } = Encode(folder);
-
-        private static byte[] Encode(string text)
-        {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, bytes);
-            return bytes;
-        }
     }
 
     public static void Replace(Paths paths, ReadOnlySpan<byte> bytes, Action? beforeReplace)
@@ -68,6 +63,33 @@ internal static class LinuxFiles
         if (Rename(ref paths.Temp[0], ref paths.File[0]) != 0)
             throw Failure("rename " + paths.TempPath + " over", paths.Path);
         FlushFolder(paths.Folder);
+    }
+
+    /// <summary>Appends <paramref name="bytes"/> to the file at the encoded <paramref name="path"/>, made for its owner only when new.</summary>
+    public static void Append(byte[] path, string displayPath, ReadOnlySpan<byte> bytes)
+    {
+        int fd;
+        do
+            fd = Open(ref path[0], WriteOnly | Create | AppendOnly | CloseOnExec, OwnerReadWrite);
+        while (fd < 0 && Marshal.GetLastPInvokeError() == Interrupted);
+        if (fd < 0)
+            throw Failure("open", displayPath);
+        try
+        {
+            WriteAll(fd, bytes, displayPath);
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    /// <summary>A path as the C library takes it: UTF-8 with a closing NUL.</summary>
+    public static byte[] Encode(string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
     }
 
     private static void WriteAll(int fd, ReadOnlySpan<byte> bytes, string path)

@@ -13,12 +13,15 @@ public static class UtileFile
 {
     private static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>The documents folder of the current scene, or null when there is none.</summary>
+    public static string? DocumentsFolder => Scene.Current?.Services.SaveFolder;
+
     /// <summary>The full path of <paramref name="filename"/> in the documents folder, or null when it cannot be formed.</summary>
     public static string? GetDocumentsPath(string filename)
     {
         try
         {
-            var folder = Scene.Current?.Services.SaveFolder;
+            var folder = DocumentsFolder;
             if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(filename))
                 return null;
             return Path.Combine(folder, filename);
