@@ -11,9 +11,10 @@ namespace Orehaul.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene through its main camera: the large opaque meshes (ground, walls) and the sky
-/// first, then the other opaque meshes batched by shape and material layer with instancing, blob
-/// shadows, rings, lines and trails, then the transparent meshes far to near and the particles,
-/// all culled to the view. Nothing here allocates once the batches have grown.
+/// first, then the other opaque meshes batched by shape (the round ones at the detail their size
+/// on screen needs) and material layer with instancing, blob shadows, rings, lines and trails,
+/// then the transparent meshes far to near and the particles, all culled to the view. Nothing
+/// here allocates once the batches have grown.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -31,8 +32,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader blobShader;
     private readonly RayMaterial litMaterial;
     private readonly RayMaterial blobMaterial;
-    private readonly InstanceBatch[] opaque = new InstanceBatch[MeshLibrary.KindCount * MaxLayers];
-    private readonly InstanceBatch[] backdrop = new InstanceBatch[MeshLibrary.KindCount * MaxLayers];
+    private readonly InstanceBatch[] opaque = new InstanceBatch[MeshLibrary.ShapeCount * MaxLayers];
+    private readonly InstanceBatch[] backdrop = new InstanceBatch[MeshLibrary.ShapeCount * MaxLayers];
     private readonly InstanceBatch shadows = new();
     private readonly InstanceBatch particles = new();
     private readonly InstanceBatch blended = new();
@@ -46,6 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locViewPos;
     private readonly int locGlow;
     private ViewFrustum frustum;
+
+    // Screen pixels per world unit at a depth of one unit, for choosing the round meshes' detail.
+    private float pixelsPerUnit;
 
     public SceneRenderer()
     {
@@ -97,6 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camRot = cam.Transform.Rotation;
         var aspect = width / (float)Math.Max(height, 1);
         frustum.Set(camPos, camRot, cam.FieldOfView, aspect, cam.Near, cam.Far);
+        pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
         var view = new Camera3D(
             RaylibSpace.Point(camPos),
             RaylibSpace.Point(camPos + Vector3.Transform(Vector3.UnitZ, camRot)),
@@ -177,6 +182,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.Visible(centre, radius))
                 continue;
             var solid = radius > BackdropRadius ? backdrop : opaque;
+            var depth = frustum.Depth(centre);
+            var shape = meshes.Shape(r.Mesh, 0.5f * maxScale * pixelsPerUnit / MathF.Max(depth, frustum.Near));
             var full = world;
             var mats = r.Materials;
             for (var m = 0; m < mats.Count; m++)
@@ -185,11 +192,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (material.Transparent)
                 {
                     if (material.Color.A > 0.003f)
-                        transparent.Add(new TransparentItem(r.Mesh, full, material.Color, frustum.Depth(centre), order++));
+                        transparent.Add(new TransparentItem(shape, full, material.Color, depth, order++));
                 }
                 else
                 {
-                    solid[((int)r.Mesh * MaxLayers) + Math.Min(m, MaxLayers - 1)].Add(RaylibSpace.Instance(full, material.Color));
+                    solid[(shape * MaxLayers) + Math.Min(m, MaxLayers - 1)].Add(RaylibSpace.Instance(full, material.Color));
                 }
             }
         }
@@ -227,8 +234,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         for (var layer = 0; layer < MaxLayers; layer++)
         {
-            for (var kind = 0; kind < MeshLibrary.KindCount; kind++)
-                Flush(batches[(kind * MaxLayers) + layer], (EngineMesh)kind, litMaterial);
+            for (var shape = 0; shape < MeshLibrary.ShapeCount; shape++)
+                Flush(batches[(shape * MaxLayers) + layer], shape, litMaterial);
         }
     }
 
@@ -236,7 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Flush(shadows, EngineMesh.Plane, blobMaterial);
+        Flush(shadows, meshes.Finest(EngineMesh.Plane), blobMaterial);
         Rlgl.DisableBackfaceCulling();
         var rings = scene.GetSet<WorldRing>();
         for (var i = 0; i < rings.Count; i++)
@@ -263,21 +270,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         transparent.Sort(TransparentItem.FarToNear);
         Rlgl.DisableDepthMask();
         blended.Clear();
-        var mesh = transparent[0].Mesh;
+        var shape = transparent[0].Shape;
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
-            if (item.Mesh != mesh)
+            if (item.Shape != shape)
             {
-                Flush(blended, mesh, litMaterial);
+                Flush(blended, shape, litMaterial);
                 blended.Clear();
-                mesh = item.Mesh;
+                shape = item.Shape;
             }
 
             blended.Add(RaylibSpace.Instance(item.World, item.Color));
         }
 
-        Flush(blended, mesh, litMaterial);
+        Flush(blended, shape, litMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
@@ -304,17 +311,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Sparks and smoke read better close to their own colour than shaded like solid blocks.
         Raylib.SetShaderValue(litShader, locGlow, ParticleGlow, ShaderUniformDataType.Float);
         Rlgl.DisableDepthMask();
-        Flush(particles, EngineMesh.Cube, litMaterial);
+        Flush(particles, meshes.Finest(EngineMesh.Cube), litMaterial);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.SetShaderValue(litShader, locGlow, 0f, ShaderUniformDataType.Float);
     }
 
-    private void Flush(InstanceBatch batch, EngineMesh kind, RayMaterial material)
+    private void Flush(InstanceBatch batch, int shape, RayMaterial material)
     {
         if (batch.Count == 0)
             return;
-        Raylib.DrawMeshInstanced(meshes.Get(kind), material, batch.Items, batch.Count);
+        Raylib.DrawMeshInstanced(meshes.Get(shape), material, batch.Items, batch.Count);
         InstancesDrawn += batch.Count;
         DrawCalls++;
     }

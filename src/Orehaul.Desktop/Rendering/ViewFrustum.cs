@@ -31,6 +31,9 @@ internal struct ViewFrustum
         (sinY, cosY) = MathF.SinCos(halfY);
     }
 
+    /// <summary>The near plane's distance from the eye.</summary>
+    public readonly float Near => near;
+
     /// <summary>Distance along the viewing axis.</summary>
     public readonly float Depth(Vector3 p) => Vector3.Dot(p - position, forward);
 
