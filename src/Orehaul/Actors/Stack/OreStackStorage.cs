@@ -6,7 +6,6 @@ using Orehaul.Data;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
-using Orehaul.Engine.Timing;
 using Orehaul.Stages.Effects;
 using Orehaul.Stages.Pieces;
 
@@ -23,7 +22,8 @@ public sealed class OreStackStorage : Component
 
     private readonly List<GameObject> stackedOre = [];
     private readonly List<GameObject> stackedSpaceShipMat = [];
-    private readonly Dictionary<GameObject, Routine> flights = [];
+    private readonly Dictionary<GameObject, ThrowFlight> flights = [];
+    private Action<GameObject>? endFlight;
     private readonly List<MeshRenderer> renderers = [];
     private readonly Dictionary<GameObject, MeshRenderer> shadowsOff = [];
 
@@ -115,8 +115,8 @@ public sealed class OreStackStorage : Component
         }
 
         piece?.SetTrail(true);
-        var flight = thrower.ThrowObject(ore, target, true, scale, scale * OreScale, rot, () => EndFlight(ore, isMaterial));
-        if (!flight.IsDone)
+        var flight = thrower.ThrowObjectWithArrival(ore, target, true, scale, scale * OreScale, rot, endFlight ??= EndFlight);
+        if (thrower.IsFlying(flight))
             flights[ore] = flight;
     }
 
@@ -301,7 +301,7 @@ public sealed class OreStackStorage : Component
         // A piece still flying in would fight the slide: it lands in the slot straight away instead.
         if (flights.Remove(obj, out var flight))
         {
-            ObjectThrowManager.Instance?.StopRoutine(flight);
+            ObjectThrowManager.Instance?.Stop(flight);
             obj.GetComponent<OrePiece>()?.SetTrail(false);
         }
 
@@ -315,12 +315,14 @@ public sealed class OreStackStorage : Component
     private void Release(GameObject ore)
     {
         if (flights.Remove(ore, out var flight))
-            ObjectThrowManager.Instance?.StopRoutine(flight);
+            ObjectThrowManager.Instance?.Stop(flight);
         ore.GetComponent<OrePiece>()?.SetTrail(false);
     }
 
-    private void EndFlight(GameObject ore, bool isMaterial)
+    // Made once per storage and handed the piece, so that a flight makes no closure.
+    private void EndFlight(GameObject ore)
     {
+        var isMaterial = ore.IsAlive() && ore.GetComponent<OrePiece>() is { IsSpaceShipMat: true };
         flights.Remove(ore);
         if (ore.IsAlive())
             ore.GetComponent<OrePiece>()?.SetTrail(false);

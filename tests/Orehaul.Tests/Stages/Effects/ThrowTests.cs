@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
 using Orehaul.Stages.Effects;
 
 namespace Orehaul.Tests.Stages.Effects;
@@ -86,5 +87,29 @@ public sealed class ThrowTests : SceneTest
 
         Assert.False(finished);
         Assert.Equal(0, Scene.RoutineCount);
+    }
+
+    [Fact]
+    public void AStoppedFlightStaysWhereItIsAndTheNextOneHandsItsObjectOnArrival()
+    {
+        var throws = Make("throws").AddComponent<ObjectThrowManager>();
+        var piece = Make("piece");
+        piece.Transform.Position = start;
+        GameObject? arrived = null;
+
+        var flight = throws.ThrowObjectWithArrival(piece, target, false, Vector3.One, endScale, rot, o => arrived = o);
+        Step(2, 0.125f);
+        Assert.True(throws.IsFlying(flight));
+        var at = piece.Transform.Position;
+        throws.Stop(flight);
+        Step(4, 0.125f);
+        Assert.False(throws.IsFlying(flight));
+        Assert.Null(arrived);
+        Assert.Equal(at, piece.Transform.Position);
+
+        throws.ThrowObjectWithArrival(piece, target, false, Vector3.One, endScale, rot, o => arrived = o);
+        Step(4, 0.125f);
+        Assert.Same(piece, arrived);
+        Assert.Equal(target, piece.Transform.Position);
     }
 }
