@@ -1,7 +1,6 @@
-using System.Collections;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
-using Orehaul.Engine.Timing;
+using Orehaul.Engine.Scenes;
 
 namespace Orehaul.Facilities;
 
@@ -10,33 +9,49 @@ namespace Orehaul.Facilities;
 /// for once per second of game time, in small ticks, and leaves it to the caller what a unit is
 /// and when to stop.
 /// </summary>
-public sealed class ResourceUseManager : SceneSingleton<ResourceUseManager>
+/// <remarks>
+/// The ticks are timed by the per-frame callback, which waits as a timed routine would (until the
+/// first frame at which the tick's seconds of scaled time have passed): a stream starts at every
+/// stop on a pad and after every purchase, and a routine per stream would allocate.
+/// </remarks>
+[UpdateOrder(900)]
+public sealed class ResourceUseManager : SceneSingleton<ResourceUseManager>, IFrameUpdate
 {
+    // Float deltas summed in double leave the total a hair short of the wait it should meet.
+    private const double TimeTolerance = 1e-5;
+
     private Action<int>? updateCallback;
     private int remainAmount;
-
-    public Routine? UnlockCo { get; private set; }
+    private bool running;
+    private float tickSeconds;
+    private double checkTime;
+    private double resumeAt;
+    private long resumeFrame;
 
     public int RemainAmount => remainAmount;
 
     /// <summary>The callback of the running stream, or null when none runs.</summary>
     public Action<int>? UpdateCallback => IsRunning ? updateCallback : null;
 
-    public bool IsRunning => UnlockCo is { IsDone: false };
+    public bool IsRunning => running;
 
     /// <summary>Replaces any running stream by one paced for <paramref name="amount"/> units a second.</summary>
     public void StartResourceUse(int amount, Action<int> callback)
     {
         remainAmount = amount;
         updateCallback = callback;
-        StopRoutine(UnlockCo);
-        UnlockCo = StartRoutine(Run());
+        running = false;
+        if (amount < 1 || callback is null)
+            return;
+        checkTime = Now();
+        tickSeconds = TickSize(amount) / (float)amount;
+        WaitForTick();
+        running = true;
     }
 
     public void FinishResourceUse()
     {
-        StopRoutine(UnlockCo);
-        UnlockCo = null;
+        running = false;
         updateCallback = null;
     }
 
@@ -59,27 +74,41 @@ public sealed class ResourceUseManager : SceneSingleton<ResourceUseManager>
     /// <summary>The units offered after <paramref name="elapsed"/> seconds, halves rounding to even.</summary>
     public static int TickAmount(float elapsed, int amount) => (int)MathF.Round(elapsed * amount, MidpointRounding.ToEven);
 
-    private IEnumerator Run()
+    void IFrameUpdate.OnUpdate()
     {
-        var callback = updateCallback;
-        var amount = remainAmount;
-        var checkTime = Now();
-        if (amount < 1 || callback is null)
-            yield break;
-        var wait = new WaitForSeconds(TickSize(amount) / (float)amount);
-        while (true)
+        if (!running || Clock.FrameCount < resumeFrame || Clock.Time + TimeTolerance < resumeAt)
+            return;
+        var callback = updateCallback!;
+        var now = Now();
+        var n = TickAmount((float)(now - checkTime), remainAmount);
+        checkTime = now;
+        WaitForTick();
+        if (n <= 0)
+            return;
+        try
         {
-            yield return wait;
-            var now = Now();
-            var n = TickAmount((float)(now - checkTime), amount);
-            checkTime = now;
-            if (n <= 0)
-                continue;
             callback(n);
-            if (!ReferenceEquals(updateCallback, callback))
-                yield break;
-            GamePlayManager.Instance?.HapticTick();
         }
+        catch
+        {
+            // A stream whose tick failed ends there, as its routine did.
+            if (ReferenceEquals(updateCallback, callback))
+                running = false;
+            throw;
+        }
+
+        if (!running || !ReferenceEquals(updateCallback, callback))
+            return;
+        GamePlayManager.Instance?.HapticTick();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => running = false;
+
+    private void WaitForTick()
+    {
+        resumeAt = Clock.Time + tickSeconds;
+        resumeFrame = Clock.FrameCount + 1;
     }
 
     private double Now() => TimeManager.Instance is { } t ? t.GetScaledGameTime() : Clock.Time;
