@@ -15,6 +15,8 @@ public sealed class RoundDetailTests
     [InlineData(12f)]
     [InlineData(14.7f)]
     [InlineData(14.9f)]
+    [InlineData(25.9f)]
+    [InlineData(26.1f)]
     [InlineData(30f)]
     [InlineData(40f)]
     [InlineData(400f)]
@@ -29,6 +31,7 @@ public sealed class RoundDetailTests
     [Theory]
     [InlineData(1f, 0)]
     [InlineData(10f, 1)]
+    [InlineData(20f, 2)]
     [InlineData(60f, Finest)]
     public void SmallShapesTakeTheCoarseLevelsAndLargeOnesTheFinest(float pixelRadius, int expected) =>
         Assert.Equal(expected, RoundDetail.Level(pixelRadius));

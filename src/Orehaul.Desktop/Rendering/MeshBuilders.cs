@@ -66,13 +66,15 @@ internal static class MeshBuilders
     /// <summary>Two hemispheres <paramref name="halfLength"/> above and below the origin (0: a sphere).</summary>
     private static Mesh Rounded(int slices, int halfRings, float halfLength)
     {
-        var rows = (halfRings + 1) * 2;
+        // A sphere's two hemispheres share the equator row; a capsule's are joined by a band.
+        var shared = halfLength == 0f ? 1 : 0;
+        var rows = ((halfRings + 1) * 2) - shared;
         var cols = slices + 1;
         var shape = new Shape(rows * cols, (rows - 1) * slices * 2);
         for (var row = 0; row < rows; row++)
         {
             var upper = row <= halfRings;
-            var k = upper ? row : row - halfRings - 1;
+            var k = upper ? row : row - halfRings - 1 + shared;
             var phi = (upper ? 0f : MathF.PI / 2f) + (k / (float)halfRings * MathF.PI / 2f);
             var centreY = upper ? halfLength : -halfLength;
             for (var c = 0; c < cols; c++)

@@ -8,16 +8,16 @@ namespace Orehaul.Desktop.Rendering;
 /// </summary>
 internal static class RoundDetail
 {
-    public const int LevelCount = 3;
+    public const int LevelCount = 4;
 
     private const float MaxOutlineError = 0.5f;
 
-    private static readonly int[] levelSlices = [8, 12, 20];
+    private static readonly int[] levelSlices = [8, 12, 16, 20];
 
     // Latitude rings per hemisphere: about as far apart as the slices, the finest as before.
-    private static readonly int[] levelHalfRings = [2, 3, 8];
+    private static readonly int[] levelHalfRings = [2, 3, 6, 8];
 
-    private static readonly float[] levelReach = [Reach(levelSlices[0]), Reach(levelSlices[1])];
+    private static readonly float[] levelReach = [Reach(levelSlices[0]), Reach(levelSlices[1]), Reach(levelSlices[2])];
 
     /// <summary>Slices around the axis at <paramref name="level"/>.</summary>
     public static int Slices(int level) => levelSlices[level];
