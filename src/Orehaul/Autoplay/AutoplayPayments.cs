@@ -19,7 +19,9 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
     private const float TravelLimit = 30f;
     private const float RetryAfter = 6f;
 
-    private readonly Dictionary<Facility, double> resting = [];
+    // Firm rests follow a visit that paid nothing: carrying something the facility asks for does
+    // not bring the bot straight back, so that it leaves the pad and a new arrival starts a new payment.
+    private readonly Dictionary<Facility, (double Until, bool Firm)> resting = [];
     private Facility? paying;
     private float payIdle;
     private float travel;
@@ -41,7 +43,7 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
         {
             if (!paying.IsAlive() || !paying.GameObject.ActiveInHierarchy || !CanPay(paying, player))
             {
-                Rest(paying, now);
+                Rest(paying, now, firm: false);
                 paying = null;
             }
             else
@@ -54,7 +56,7 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
                 lastPaid = paid;
                 if (payIdle < PayPatience && travel < TravelLimit)
                     return paying;
-                Rest(paying, now);
+                Rest(paying, now, firm: true);
                 paying = null;
             }
         }
@@ -62,7 +64,7 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
         for (var i = 0; i < stage.FacilityList.Count; i++)
         {
             var f = stage.FacilityList[i];
-            if (!f.GameObject.ActiveInHierarchy || (resting.TryGetValue(f, out var until) && until > now && !HoldsNeeded(f, player)))
+            if (!f.GameObject.ActiveInHierarchy || (resting.TryGetValue(f, out var rest) && rest.Until > now && (rest.Firm || !HoldsNeeded(f, player))))
                 continue;
             if (CanPay(f, player))
             {
@@ -77,7 +79,7 @@ public sealed class AutoplayPayments(Scene scene, bool acceptAds)
         return null;
     }
 
-    private void Rest(Facility f, double now) => resting[f] = now + RetryAfter;
+    private void Rest(Facility f, double now, bool firm) => resting[f] = (now + RetryAfter, firm);
 
     private static bool HoldsNeeded(Facility f, Player player)
     {

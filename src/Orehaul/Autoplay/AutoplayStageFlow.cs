@@ -8,12 +8,16 @@ namespace Orehaul.Autoplay;
 
 /// <summary>
 /// The bot's presses outside the stage: it confirms the launch popup, answers the rewarded
-/// offers, and past the result it logs the clear and goes on to the next stage.
+/// offers, and at the result it logs the clear and, a moment later, goes on to the next stage.
 /// </summary>
 public sealed class AutoplayStageFlow(Scene scene, bool acceptAds, AutoplayStarGoal goal, AutoplayPayments payments)
 {
+    // Seconds the result stays up before the bot continues, as a person would look at the stars.
+    private const double ResultLookTime = 2.0;
+
     private int playingStage;
     private bool clearLogged;
+    private double continueAt = -1.0;
 
     /// <summary>Per frame: presses the open popup and moves on past a result.</summary>
     public void Update()
@@ -45,6 +49,12 @@ public sealed class AutoplayStageFlow(Scene scene, bool acceptAds, AutoplayStarG
         {
             clearLogged = true;
             scene.Log.Info(AutoplayLog.ClearLine(playingStage, play.ResultStar, goal.Progress, TimeManager.Instance?.GetScaledGameTime() ?? scene.Clock.Time));
+            continueAt = scene.Clock.Time + ResultLookTime;
+        }
+
+        if (continueAt >= 0.0 && scene.Clock.Time >= continueAt)
+        {
+            continueAt = -1.0;
             payments.Forget();
             GameManager.Instance?.StartNextStage();
         }
