@@ -16,6 +16,7 @@ internal sealed class FrameTimeLog
     private int count;
     private long allocatedAtSettle = -1;
     private long allocatedAtEnd;
+    private int allocatingFrames;
     private int instances;
     private int calls;
 
@@ -27,18 +28,21 @@ internal sealed class FrameTimeLog
     {
         if (now >= settleSeconds && !double.IsNaN(lastEnd) && count < Capacity)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (allocatedAtSettle < 0)
-                allocatedAtSettle = GC.GetAllocatedBytesForCurrentThread();
+                allocatedAtSettle = allocatedAtEnd = allocated;
+            else if (allocated != allocatedAtEnd)
+                allocatingFrames++;
             times[count++] = now - lastEnd;
             instances = instancesDrawn;
             calls = drawCalls;
-            allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtEnd = allocated;
         }
 
         lastEnd = now;
     }
 
-    /// <summary>Writes one line: frames measured, median and p99 frame time, the last frame's draw counts and the bytes the frames allocated on this thread.</summary>
+    /// <summary>Writes one line: frames measured, median and p99 frame time, the last frame's draw counts, the bytes the frames allocated on this thread and how many frames allocated at all.</summary>
     public void Print(TextWriter output, int width, int height)
     {
         if (count == 0)
@@ -51,6 +55,6 @@ internal sealed class FrameTimeLog
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"frame times: {count} frames at {width}x{height}, median {times[count / 2] * 1000.0:0.00} ms, p99 {times[(int)(count * 0.99)] * 1000.0:0.00} ms, " +
-            $"{instances} instances in {calls} draw calls, {(allocatedAtEnd - allocatedAtSettle) / (double)count:0.#} B allocated per frame"));
+            $"{instances} instances in {calls} draw calls, {(allocatedAtEnd - allocatedAtSettle) / (double)count:0.#} B allocated per frame, {allocatingFrames} frames allocating at all"));
     }
 }
