@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orehaul.Actors.Base;
+using Orehaul.Actors.Carrier;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Input;
 using Orehaul.Engine.Objects;
@@ -99,7 +100,7 @@ public sealed class AutoplayBot
         lastPos = pos;
     }
 
-    private void Choose(Actors.Carrier.Player player)
+    private void Choose(Player player)
     {
         var stalled = mining.StalledUntil > scene.Clock.Time;
         if (plan.Choose(player, RethinkInterval, stalled, mining.FoundNothing, out target, out standStill))
