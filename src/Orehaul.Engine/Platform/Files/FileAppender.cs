@@ -8,7 +8,7 @@ namespace Orehaul.Engine.Platform.Files;
 public sealed class FileAppender
 {
     private readonly FileStreamOptions options;
-    private readonly byte[]? nativePath;
+    private byte[]? nativePath;
 
     /// <summary>An appender for the file at <paramref name="path"/>.</summary>
     public FileAppender(string path)
@@ -31,8 +31,16 @@ public sealed class FileAppender
     {
         if (OperatingSystem.IsLinux() && nativePath is not null)
         {
-            LinuxFiles.Append(nativePath, Path, bytes);
-            return;
+            try
+            {
+                LinuxFiles.Append(nativePath, Path, bytes);
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // A C library without these calls: .NET's file API from now on.
+                nativePath = null;
+            }
         }
 
         using var stream = new FileStream(Path, options);

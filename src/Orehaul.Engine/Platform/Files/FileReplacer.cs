@@ -13,7 +13,7 @@ internal sealed class FileReplacer
     private readonly string tempPath;
     private readonly string folder;
     private readonly FileStreamOptions tempOptions;
-    private readonly LinuxFiles.Paths? native;
+    private LinuxFiles.Paths? native;
 
     public FileReplacer(string path, string tempPath)
     {
@@ -34,8 +34,16 @@ internal sealed class FileReplacer
     {
         if (OperatingSystem.IsLinux() && native is { } paths)
         {
-            LinuxFiles.Replace(paths, bytes, beforeReplace);
-            return;
+            try
+            {
+                LinuxFiles.Replace(paths, bytes, beforeReplace);
+                return;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // A C library without these calls: .NET's file API from now on.
+                native = null;
+            }
         }
 
         // A leftover keeps its old rights when opened again; a new file gets the owner-only ones.
