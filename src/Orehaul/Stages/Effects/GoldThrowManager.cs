@@ -77,6 +77,9 @@ public sealed class GoldThrowManager : SceneSingleton<GoldThrowManager>
         for (var i = 0; i < InitialCoins; i++)
         {
             var coin = Scene.Instantiate(Gold, Transform);
+            // The return call is made with the coin, so the first throws of a payment allocate nothing either.
+            if (coin.GetComponent<StageItemGold>() is { } item)
+                item.ReturnToPool = ReturnCall(coin);
             coin.SetActive(false);
             goldList.Add(coin);
         }
