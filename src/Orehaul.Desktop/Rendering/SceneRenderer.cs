@@ -125,9 +125,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent();
         DrawParticles(scene);
         Raylib.EndMode3D();
-
-        // Likewise the whole scene while the interface is laid out and drawn over it.
-        GpuFlush.Submit();
     }
 
     public void Dispose()
