@@ -36,7 +36,7 @@ internal static class LaunchCommandLine
         var bench = new Option<bool>("--bench-render") { Description = "Draw a 1,000-cube scene for a few seconds and print the frame rate." };
         var debugTools = new Option<bool>("--debug-tools") { Description = "Show the debug tools." };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a PNG and exit (needs no display).", HelpName = "FILE" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play through the joystick input: it drives to blocks, lets the carrier shoot and collects the pieces; one log line a second." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let a bot play through the joystick input: it drives to blocks, lets the carrier shoot, collects and pays the pieces, and plays each stage for three stars before it launches; one log line a second." };
         var autoplayAds = new Option<bool>("--autoplay-ads") { Description = "With --autoplay: accept the rewarded-ad offers." };
         var variant = new Option<string>("--variant")
         {

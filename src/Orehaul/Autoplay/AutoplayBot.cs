@@ -43,7 +43,7 @@ public sealed class AutoplayBot
         goal = new AutoplayStarGoal(scene);
         plan = new AutoplayPlan(scene, wants, payments, goal);
         mining = new AutoplayMining(scene, wants);
-        flow = new AutoplayStageFlow(scene, acceptAds, goal, payments);
+        flow = new AutoplayStageFlow(scene, acceptAds, goal, payments, mining);
         log = new AutoplayLog(scene, goal);
     }
 

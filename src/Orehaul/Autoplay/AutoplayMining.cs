@@ -36,6 +36,15 @@ public sealed class AutoplayMining(Scene scene, AutoplayWants wants)
     /// <summary>Whether the last choice found no block at all to mine.</summary>
     public bool FoundNothing { get; private set; }
 
+    /// <summary>A new stage: no block is given up any more.</summary>
+    public void Forget()
+    {
+        ignored.Clear();
+        watched = null;
+        roamFrom = null;
+        StalledUntil = 0.0;
+    }
+
     /// <summary>A plan took over the choice: the roaming starts afresh afterwards.</summary>
     public void Interrupt() => roamFrom = null;
 

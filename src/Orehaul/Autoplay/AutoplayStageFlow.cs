@@ -10,7 +10,7 @@ namespace Orehaul.Autoplay;
 /// The bot's presses outside the stage: it confirms the launch popup, answers the rewarded
 /// offers, and at the result it logs the clear and, a moment later, goes on to the next stage.
 /// </summary>
-public sealed class AutoplayStageFlow(Scene scene, bool acceptAds, AutoplayStarGoal goal, AutoplayPayments payments)
+public sealed class AutoplayStageFlow(Scene scene, bool acceptAds, AutoplayStarGoal goal, AutoplayPayments payments, AutoplayMining mining)
 {
     // Seconds the result stays up before the bot continues, as a person would look at the stars.
     private const double ResultLookTime = 2.0;
@@ -56,6 +56,7 @@ public sealed class AutoplayStageFlow(Scene scene, bool acceptAds, AutoplayStarG
         {
             continueAt = -1.0;
             payments.Forget();
+            mining.Forget();
             GameManager.Instance?.StartNextStage();
         }
     }
