@@ -62,6 +62,16 @@ public sealed class StageManager : SceneSingleton<StageManager>
 
     public int GetTotalStageCount() => StageList.Count;
 
-    /// <summary>A stage number drawn from [<see cref="StageClearMinIndex"/>, <see cref="StageClearMaxIndex"/>], both ends included.</summary>
-    public int GetStageRandom() => GameConfigManager.Rng.Range(StageClearMinIndex, StageClearMaxIndex + 1);
+    /// <summary>
+    /// A stage number drawn from [<see cref="StageClearMinIndex"/>, <see cref="StageClearMaxIndex"/>], both ends
+    /// included, cut to the catalogue when it is shorter than that range.
+    /// </summary>
+    public int GetStageRandom()
+    {
+        // A catalogue shorter than the replay range would send the player on to a stage that does not exist.
+        var count = StageList.Count;
+        var max = count > 0 ? Math.Min(StageClearMaxIndex, count) : StageClearMaxIndex;
+        var min = Math.Min(StageClearMinIndex, max);
+        return GameConfigManager.Rng.Range(min, max + 1);
+    }
 }

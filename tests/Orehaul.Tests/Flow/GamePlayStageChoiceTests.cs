@@ -134,6 +134,20 @@ public sealed class GamePlayStageChoiceTests : StageTest
         Assert.Equal([3, 4, 5], seen.Order());
     }
 
+    [Theory]
+    [InlineData(3, new[] { 3 })]
+    [InlineData(4, new[] { 3, 4 })]
+    [InlineData(2, new[] { 2 })]
+    public void StageRandomStaysInsideAShortCatalogue(int stageCount, int[] expected)
+    {
+        Catalogue(stageCount);
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 300; i++)
+            seen.Add(Stages.GetStageRandom());
+
+        Assert.Equal(expected, seen.Order());
+    }
+
     [Fact]
     public void DebugJumpsMoveTheStoredStageWithinTheCatalogue()
     {
