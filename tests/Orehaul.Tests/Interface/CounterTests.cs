@@ -44,6 +44,38 @@ public sealed class CounterTests : UiSceneTest
         Assert.InRange(float.Parse(Text(r), CultureInfo.CurrentCulture), 50f, 53f);
     }
 
+    [Theory]
+    [InlineData(372, -2, 60, 0.1)]
+    [InlineData(372, -17, 7, 0.3)]
+    [InlineData(10, 5, 40, 0.05)]
+    public void AStreamOfChangesMovesTheCounterOneWayAndEndsOnTheLastValue(int start, int change, int ticks, double gap)
+    {
+        var r = Rolling();
+        r.PlayToTime(start);
+        Run(1.1);
+        var shown = Shown(r);
+        var target = start;
+        for (var i = 0; i < ticks; i++)
+        {
+            target += change;
+            r.PlayToTime(target);
+            for (var t = 0.0; t < gap; t += 1.0 / 60.0)
+            {
+                Step();
+                var now = Shown(r);
+                Assert.True(change < 0 ? now <= shown : now >= shown, $"tick {i}: {shown} then {now}");
+                shown = now;
+            }
+        }
+
+        Assert.NotEqual(start, shown);
+        Run(1.1);
+        Assert.Equal(target, Shown(r));
+        Assert.Equal(target, r.CurrentValue);
+    }
+
+    private static int Shown(RollingNumber r) => int.Parse(Text(r), NumberStyles.Number, CultureInfo.CurrentCulture);
+
     [Fact]
     public void ARollingCounterShowsANewNumberEveryFrameWithoutAllocating()
     {

@@ -7,12 +7,14 @@ namespace Orehaul.UI.Hud;
 
 /// <summary>
 /// A number label that rolls to a new value over <see cref="DurinTime"/> seconds instead of
-/// jumping. A roll asked for while the label is hidden only records the value; the next roll
-/// starts from the last value that finished rolling.
+/// jumping. A roll asked for while another runs takes over from the number on screen, so a stream
+/// of changes moves the label steadily one way. A roll asked for while the label is hidden only
+/// records the value; the next roll starts from the last value that finished rolling.
 /// </summary>
 public sealed class RollingNumber : Component, IFrameUpdate
 {
-    private readonly List<Roll> rolls = [];
+    private Roll roll;
+    private bool rolling;
     private Text? numberText;
     private float currentValue;
     private float nextValue;
@@ -30,7 +32,7 @@ public sealed class RollingNumber : Component, IFrameUpdate
     public float NextValue => nextValue;
 
     /// <summary>True while at least one roll runs.</summary>
-    public bool IsRolling => rolls.Count > 0;
+    public bool IsRolling => rolling;
 
     private Text Label => numberText ??= GetComponent<Text>() ?? throw new InvalidOperationException("A rolling number needs a text label on its object.");
 
@@ -43,13 +45,16 @@ public sealed class RollingNumber : Component, IFrameUpdate
         nextValue = next;
         if (!GameObject.ActiveInHierarchy)
             return;
-        rolls.Add(new Roll(nextValue, currentValue, MathF.Abs(currentValue - nextValue), DurinTime));
+        // Starting again from the last finished value would hop back against the change on screen.
+        var from = rolling ? roll.Shown : currentValue;
+        roll = new Roll(nextValue, from, MathF.Abs(from - nextValue), DurinTime);
+        rolling = true;
     }
 
     /// <summary>Shows <paramref name="value"/> at once, ending every roll.</summary>
     public void SetNow(float value)
     {
-        rolls.Clear();
+        rolling = false;
         currentValue = value;
         nextValue = value;
         Show(value);
@@ -57,31 +62,25 @@ public sealed class RollingNumber : Component, IFrameUpdate
 
     public void OnUpdate()
     {
+        if (!rolling)
+            return;
         var dt = Clock.DeltaTime;
-        // In start order, so that of rolls ending together the latest one writes last.
-        var i = 0;
-        while (i < rolls.Count)
+        var step = DurinTime > 0f ? roll.Distance * dt / DurinTime : float.MaxValue;
+        if (roll.Shown != nextValue)
+            roll.Shown = MathF.Abs(nextValue - roll.Shown) < step ? nextValue : roll.Shown + (MathF.Sign(nextValue - roll.Shown) * step);
+        Show(roll.Shown);
+        if (roll.TimeLeft < 0f)
         {
-            var roll = rolls[i];
-            var step = DurinTime > 0f ? roll.Distance * dt / DurinTime : float.MaxValue;
-            if (roll.Shown != nextValue)
-                roll.Shown = MathF.Abs(nextValue - roll.Shown) < step ? nextValue : roll.Shown + (MathF.Sign(nextValue - roll.Shown) * step);
-            Show(roll.Shown);
-            if (roll.TimeLeft < 0f)
-            {
-                currentValue = nextValue;
-                Show(roll.Target);
-                rolls.RemoveAt(i);
-                continue;
-            }
-
-            roll.TimeLeft -= dt;
-            rolls[i] = roll;
-            i++;
+            currentValue = nextValue;
+            Show(roll.Target);
+            rolling = false;
+            return;
         }
+
+        roll.TimeLeft -= dt;
     }
 
-    protected override void OnDisable() => rolls.Clear();
+    protected override void OnDisable() => rolling = false;
 
     private void Show(float value)
     {
