@@ -11,6 +11,7 @@ public sealed class RealTimeHost : GameHost
 {
     private readonly Stopwatch watch = Stopwatch.StartNew();
     private double lastTick;
+    private double fixedRealtime;
     private bool clampNext = true;
 
     /// <summary>Makes a real-time host.</summary>
@@ -25,11 +26,14 @@ public sealed class RealTimeHost : GameHost
     /// <summary>The delta of the first frame after a pause (or the very first frame).</summary>
     public float ResumeFrameDelta { get; set; } = 1f / 60f;
 
-    /// <summary>When set, every frame gets exactly this delta (deterministic runs).</summary>
+    /// <summary>
+    /// When set, every frame gets exactly this delta and real time is the sum of those deltas, so
+    /// that waits in real seconds land on the same frames in every run (deterministic runs).
+    /// </summary>
     public float? FixedFrameDelta { get; set; }
 
     /// <inheritdoc/>
-    public override double RealtimeSinceStartup => watch.Elapsed.TotalSeconds;
+    public override double RealtimeSinceStartup => FixedFrameDelta is null ? watch.Elapsed.TotalSeconds : fixedRealtime;
 
     /// <summary>Runs one frame; returns the delta it used.</summary>
     public float Tick()
@@ -43,6 +47,8 @@ public sealed class RealTimeHost : GameHost
             delta = ResumeFrameDelta;
         clampNext = false;
         delta = Math.Clamp(delta, 0f, MaxFrameDelta);
+        if (FixedFrameDelta is not null)
+            fixedRealtime += delta;
         RunFrame(delta);
         return delta;
     }
