@@ -166,23 +166,25 @@ public partial class Facility
         }
 
         var centre = new Vector2(screen.X, screen.Y);
-        // Only a building in view pulls its card inward; one off the edge keeps its card off the edge too.
-        if (!OnCanvas(screen, size))
-        {
-            panelShift = Vector2.Zero;
-            panel.SetCanvasPosition(centre);
-            return;
-        }
-
         var card = panel.CardSize;
         var placed = UIHudSafeArea.Clamp(centre, card, size);
+        // A building at the edge often has its anchor just past it while its body is in view: the card
+        // stays whole on screen until the anchor is a card's size out, then leaves with it.
+        var beyond = Beyond(centre, card, size);
         // The carrier must never vanish under a card (it often stands on the pad right under it): the card
         // glides off the carrier's screen rectangle and back once the carrier leaves.
-        var wanted = playerAlive && ActorScreenRect.Of(player!, camera, size) is { } carrier
+        var wanted = beyond == Vector2.Zero && playerAlive && ActorScreenRect.Of(player!, camera, size) is { } carrier
             ? UICardDodge.Place(centre, card, carrier, size) - placed
             : Vector2.Zero;
         var dt = Clock.UnscaledDeltaTime;
         panelShift = Vector2.Lerp(panelShift, wanted, 1f - MathF.Exp(-PanelGlideRate * dt));
-        panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size));
+        panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size) + beyond);
     }
+
+    /// <summary>How far a card anchored at <paramref name="centre"/> follows its anchor out of the canvas: nothing while the anchor is within a card's size of it.</summary>
+    public static Vector2 Beyond(Vector2 centre, Vector2 cardSize, Vector2 canvasSize) =>
+        new(BeyondAxis(centre.X, cardSize.X, canvasSize.X), BeyondAxis(centre.Y, cardSize.Y, canvasSize.Y));
+
+    private static float BeyondAxis(float value, float card, float canvas) =>
+        value < 0f ? MathF.Min(0f, value + card) : MathF.Max(0f, value - canvas - card);
 }

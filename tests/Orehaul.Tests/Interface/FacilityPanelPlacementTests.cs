@@ -94,6 +94,54 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
         Assert.Equal(placed.Y, away.Y, 0);
     }
 
+    [Theory]
+    [InlineData(1f, 0.3f, true)]
+    [InlineData(1f, 0.9f, true)]
+    [InlineData(-1f, 0.3f, true)]
+    [InlineData(1f, 4f, false)]
+    public void ABuildingAtTheSideEdgeKeepsItsCardWholeOnScreenUntilItsAnchorIsWellOut(float edge, float cardsOut, bool whole)
+    {
+        var cam = Make("camera");
+        var camera = cam.AddComponent<Engine.Rendering.Camera>();
+        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
+        Play.SetCamera(camera);
+        LoadFacilities(1);
+        var refinery = Facility<FacilityResource>();
+        var size = UIManager.Instance!.Canvas.Size;
+        var panel = refinery.FacilityInfoUI!;
+        var rect = panel.GetComponent<Engine.UI.RectTransform>()!;
+        Frames(60);
+        var ahead = Vector3.Normalize(cam.Transform.Forward with { Y = 0f });
+        var right = new Vector3(-ahead.Z, 0f, ahead.X);
+        if (ScreenOf(camera, Player.Transform.Position + right, size).X < ScreenOf(camera, Player.Transform.Position, size).X)
+            right = -right;
+        // The building's foot goes well past the edge (a big building seen from close by), and its anchor to
+        // the wanted part of a card's width (at the card's scale there) past the edge.
+        var lift = refinery.UiPos!.Transform.Position.Y - refinery.Transform.Position.Y;
+        var start = new Vector3(Player.Transform.Position.X, refinery.Transform.Position.Y, Player.Transform.Position.Z);
+        refinery.Transform.Position = start + (right * edge * 40f);
+        for (var step = 0; step < 400; step++)
+        {
+            refinery.UiPos!.Transform.Position = start + (right * edge * step * 0.1f) + (Vector3.UnitY * lift);
+            Frames(1);
+            var x = ScreenOf(camera, refinery.UiPos!.Transform.Position, size).X;
+            var outside = edge > 0f ? x - size.X : -x;
+            if (outside >= cardsOut * panel.CardSize.X)
+                break;
+        }
+
+        var foot = camera.WorldToScreenPoint(refinery.Transform.Position, size);
+        Assert.True(foot.X < 0f || foot.X > size.X, $"the case needs the foot off the screen too: {foot}");
+        Frames(30);
+        var anchor = ScreenOf(camera, refinery.UiPos!.Transform.Position, size);
+        Assert.True(edge > 0f ? anchor.X > size.X : anchor.X < 0f, $"the case needs an anchor past the edge: {anchor}");
+        var card = rect.GetCanvasRect();
+        if (whole)
+            Assert.True(card.X >= -0.5f && card.X + card.Width <= size.X + 0.5f, $"card {card} cut by the edge, anchor {anchor}");
+        else
+            Assert.True(card.X >= size.X, $"card {card} still on screen, anchor {anchor}");
+    }
+
     private static Vector2 ScreenOf(Engine.Rendering.Camera camera, Vector3 world, Vector2 size)
     {
         var p = camera.WorldToScreenPoint(world, size);
