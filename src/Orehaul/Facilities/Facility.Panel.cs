@@ -20,6 +20,7 @@ public partial class Facility
     private static readonly Vector2 offScreen = new(-10000f, -10000f);
     private Action? placePanel;
     private Vector2 panelShift;
+    private CardDodgeSide panelSide;
 
     /// <summary>The info panel, borrowed from the HUD's pool.</summary>
     public UIFacilityInfo? FacilityInfoUI { get; private set; }
@@ -174,8 +175,10 @@ public partial class Facility
         // The carrier must never vanish under a card (it often stands on the pad right under it): the card
         // glides off the carrier's screen rectangle and back once the carrier leaves.
         var wanted = beyond == Vector2.Zero && playerAlive && ActorScreenRect.Of(player!, camera, size) is { } carrier
-            ? UICardDodge.Place(centre, card, carrier, size) - placed
+            ? UICardDodge.Place(centre, card, carrier, size, ref panelSide) - placed
             : Vector2.Zero;
+        if (wanted == Vector2.Zero)
+            panelSide = CardDodgeSide.None;
         var dt = Clock.UnscaledDeltaTime;
         panelShift = Vector2.Lerp(panelShift, wanted, 1f - MathF.Exp(-PanelGlideRate * dt));
         panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size) + beyond);

@@ -20,7 +20,8 @@ public sealed class CardDodgeTests
         var carrier = new UiRect(carrierX - 30f, carrierY - 40f, 60f, 80f);
         var wanted = new Vector2(x, y);
 
-        var placed = UICardDodge.Place(wanted, card, carrier, canvas);
+        var none = CardDodgeSide.None;
+        var placed = UICardDodge.Place(wanted, card, carrier, canvas, ref none);
 
         Assert.False(UICardDodge.Overlaps(placed, card, carrier), $"{placed} over {carrier}");
         Assert.Equal(placed, UIHudSafeArea.Clamp(placed, card, canvas));
@@ -37,7 +38,36 @@ public sealed class CardDodgeTests
     [Fact]
     public void ACarrierFillingTheScreenLeavesTheCardInTheSafeArea()
     {
-        var placed = UICardDodge.Place(new Vector2(640f, 360f), card, new UiRect(0f, 0f, 1280f, 720f), canvas);
+        var side = CardDodgeSide.Left;
+        var placed = UICardDodge.Place(new Vector2(640f, 360f), card, new UiRect(0f, 0f, 1280f, 720f), canvas, ref side);
         Assert.Equal(new Vector2(640f, 360f), placed);
+        Assert.Equal(CardDodgeSide.None, side);
     }
+
+    [Fact]
+    public void ACardKeepsTheSideItTookWhileTheCarrierWigglesAndGoesHomeOnceClearByTheHold()
+    {
+        // Under the top bar's edge the card cannot sit above the carrier and steps right.
+        var wanted = new Vector2(660f, 200f);
+        var side = CardDodgeSide.None;
+        UICardDodge.Place(wanted, card, Carrier(600f, 150f), canvas, ref side);
+        Assert.Equal(CardDodgeSide.Right, side);
+
+        // The carrier drops a little: above would now be clear, yet the card stays right.
+        var placed = UICardDodge.Place(wanted, card, Carrier(600f, 300f), canvas, ref side);
+        Assert.Equal(CardDodgeSide.Right, side);
+        Assert.False(UICardDodge.Overlaps(placed, card, Carrier(600f, 300f)));
+
+        // Its own place just clear of the carrier, but within the hold: still right.
+        var edge = wanted.Y + (card.Y * 0.5f) + 40f;
+        UICardDodge.Place(wanted, card, Carrier(600f, edge + 1f), canvas, ref side);
+        Assert.Equal(CardDodgeSide.Right, side);
+
+        // Clear by more than the hold: the card goes home.
+        placed = UICardDodge.Place(wanted, card, Carrier(600f, edge + UICardDodge.Hold + 1f), canvas, ref side);
+        Assert.Equal(CardDodgeSide.None, side);
+        Assert.Equal(UIHudSafeArea.Clamp(wanted, card, canvas), placed);
+    }
+
+    private static UiRect Carrier(float x, float y) => new(x - 30f, y - 40f, 60f, 80f);
 }
