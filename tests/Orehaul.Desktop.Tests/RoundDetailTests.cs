@@ -19,6 +19,11 @@ public sealed class RoundDetailTests
     [InlineData(26.1f)]
     [InlineData(30f)]
     [InlineData(40f)]
+    [InlineData(41f)]
+    [InlineData(103f)]
+    [InlineData(105f)]
+    [InlineData(232f)]
+    [InlineData(234f)]
     [InlineData(400f)]
     public void TheChosenLevelIsNoFurtherFromTheCircleThanHalfAPixelOrTheFinestLevel(float pixelRadius)
     {
@@ -32,7 +37,9 @@ public sealed class RoundDetailTests
     [InlineData(1f, 0)]
     [InlineData(10f, 1)]
     [InlineData(20f, 2)]
-    [InlineData(60f, Finest)]
+    [InlineData(35f, 3)]
+    [InlineData(60f, 4)]
+    [InlineData(400f, Finest)]
     public void SmallShapesTakeTheCoarseLevelsAndLargeOnesTheFinest(float pixelRadius, int expected) =>
         Assert.Equal(expected, RoundDetail.Level(pixelRadius));
 }

@@ -37,9 +37,12 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>The shape number of <paramref name="kind"/> at its finest level.</summary>
     public int Finest(EngineMesh kind) => first[(int)kind] + levels[(int)kind] - 1;
 
-    /// <summary>The shape number that draws <paramref name="kind"/> with an outline <paramref name="pixelRadius"/> pixels from its centre on screen.</summary>
-    public int Shape(EngineMesh kind, float pixelRadius) =>
-        levels[(int)kind] == 1 ? first[(int)kind] : first[(int)kind] + RoundDetail.Level(pixelRadius);
+    /// <summary>Whether <paramref name="kind"/> comes at every <see cref="RoundDetail"/> level.</summary>
+    public bool IsRound(EngineMesh kind) => levels[(int)kind] > 1;
+
+    /// <summary>The shape number that draws <paramref name="kind"/> at <paramref name="level"/>, or its only mesh.</summary>
+    public int Shape(EngineMesh kind, int level) =>
+        levels[(int)kind] == 1 ? first[(int)kind] : first[(int)kind] + level;
 
     /// <summary>Radius of a sphere around the unit shape, for culling.</summary>
     public float BoundingRadius(EngineMesh kind) => radii[(int)kind];

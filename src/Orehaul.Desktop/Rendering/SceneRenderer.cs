@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orehaul.Engine.Objects;
 using Orehaul.Engine.Physics;
 using Orehaul.Engine.Rendering;
 using Orehaul.Engine.Scenes;
@@ -46,10 +47,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly int locFogDensity;
     private readonly int locViewPos;
     private readonly int locGlow;
+    private readonly DetailGroups detail = new();
     private ViewFrustum frustum;
-
-    // Screen pixels per world unit at a depth of one unit, for choosing the round meshes' detail.
-    private float pixelsPerUnit;
 
     public SceneRenderer()
     {
@@ -100,8 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var camPos = cam.Transform.Position + CameraOffset;
         var camRot = cam.Transform.Rotation;
         var aspect = width / (float)Math.Max(height, 1);
-        frustum.Set(camPos, camRot, cam.FieldOfView, aspect, cam.Near, cam.Far);
-        pixelsPerUnit = height * 0.5f / MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        frustum.Set(camPos, camRot, cam.FieldOfView, aspect, cam.Near, cam.Far, height);
         var view = new Camera3D(
             RaylibSpace.Point(camPos),
             RaylibSpace.Point(camPos + Vector3.Transform(Vector3.UnitZ, camRot)),
@@ -164,6 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows.Clear();
         transparent.Clear();
         var set = scene.GetSet<MeshRenderer>();
+        ChooseDetail(set);
         var order = 0;
         for (var i = 0; i < set.Count; i++)
         {
@@ -171,17 +170,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var t = r.Transform;
             var world = t.LocalToWorldMatrix;
             var scale = t.LossyScale;
-            var maxScale = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
             var centre = world.Translation;
             if (r.CastsBlobShadow)
                 AddShadow(scene, sky, r, centre, scale);
-            var radius = meshes.BoundingRadius(r.Mesh) * maxScale;
+            var radius = meshes.BoundingRadius(r.Mesh) * MaxScale(scale);
             if (!frustum.Visible(centre, radius))
                 continue;
             var solid = radius > BackdropRadius ? backdrop : opaque;
             var depth = frustum.Depth(centre);
-            var shape = meshes.Shape(r.Mesh, 0.5f * maxScale * pixelsPerUnit / MathF.Max(depth, frustum.Near));
-            var full = world;
+            var shape = meshes.Shape(r.Mesh, meshes.IsRound(r.Mesh) ? detail.LevelOf(t) : 0);
             var mats = r.Materials;
             for (var m = 0; m < mats.Count; m++)
             {
@@ -189,15 +186,33 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (material.Transparent)
                 {
                     if (material.Color.A > 0.003f)
-                        transparent.Add(new TransparentItem(shape, full, material.Color, depth, order++));
+                        transparent.Add(new TransparentItem(shape, world, material.Color, depth, order++));
                 }
                 else
                 {
-                    solid[(shape * MaxLayers) + Math.Min(m, MaxLayers - 1)].Add(RaylibSpace.Instance(full, material.Color));
+                    solid[(shape * MaxLayers) + Math.Min(m, MaxLayers - 1)].Add(RaylibSpace.Instance(world, material.Color));
                 }
             }
         }
     }
+
+    /// <summary>What level each object's visible round parts need where they are on screen.</summary>
+    private void ChooseDetail(ComponentSet<MeshRenderer> set)
+    {
+        detail.Clear();
+        for (var i = 0; i < set.Count; i++)
+        {
+            var r = set[i];
+            if (!meshes.IsRound(r.Mesh))
+                continue;
+            var t = r.Transform;
+            var radius = meshes.BoundingRadius(r.Mesh) * MaxScale(t.LossyScale);
+            if (frustum.Visible(t.Position, radius))
+                detail.Need(t, r.Mesh, radius, frustum);
+        }
+    }
+
+    private static float MaxScale(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 
     private void AddShadow(Scene scene, SkySettings sky, MeshRenderer r, Vector3 centre, Vector3 scale)
     {
