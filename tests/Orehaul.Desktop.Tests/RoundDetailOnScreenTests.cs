@@ -34,7 +34,7 @@ public sealed class RoundDetailOnScreenTests
         pad.LocalScale = new Vector3(radius * 2f, 0.06f, radius * 2f);
         var groups = new DetailGroups();
         groups.Need(pad, EngineMesh.Cylinder, 0.71f * radius * 2f, frustum);
-        var level = groups.LevelOf(pad);
+        var level = groups.LevelOf(pad, EngineMesh.Cylinder);
         var slices = RoundDetail.Slices(level);
         var worst = 0f;
         for (var k = 0; k < slices; k++)
@@ -63,13 +63,13 @@ public sealed class RoundDetailOnScreenTests
         hullAlone.Need(hull, EngineMesh.Cylinder, 0.71f * 1.2f, frustum);
         var coneAlone = new DetailGroups();
         coneAlone.Need(cone, EngineMesh.Cone, 0.71f * 1.3f, frustum);
-        Assert.NotEqual(hullAlone.LevelOf(hull), coneAlone.LevelOf(cone));
+        Assert.NotEqual(hullAlone.LevelOf(hull, EngineMesh.Cylinder), coneAlone.LevelOf(cone, EngineMesh.Cone));
 
         var groups = new DetailGroups();
         groups.Need(hull, EngineMesh.Cylinder, 0.71f * 1.2f, frustum);
         groups.Need(cone, EngineMesh.Cone, 0.71f * 1.3f, frustum);
-        Assert.Equal(groups.LevelOf(hull), groups.LevelOf(cone));
-        Assert.Equal(Math.Max(hullAlone.LevelOf(hull), coneAlone.LevelOf(cone)), groups.LevelOf(cone));
+        Assert.Equal(groups.LevelOf(hull, EngineMesh.Cylinder), groups.LevelOf(cone, EngineMesh.Cone));
+        Assert.Equal(Math.Max(hullAlone.LevelOf(hull, EngineMesh.Cylinder), coneAlone.LevelOf(cone, EngineMesh.Cone)), groups.LevelOf(cone, EngineMesh.Cone));
     }
 
     private static Engine.Objects.Transform Part(Engine.Objects.GameObject rocket, string step, Vector3 at, Vector3 scale)

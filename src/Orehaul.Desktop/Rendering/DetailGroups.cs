@@ -7,9 +7,13 @@ namespace Orehaul.Desktop.Rendering;
 /// One <see cref="RoundDetail"/> level for all round parts of an object: parts that meet rim to
 /// rim (a nose cone on its hull, a band round a body) only close when they have the same slices,
 /// so every part takes the finest level that any of its object's visible parts needs this frame.
+/// Flat discs (ground patches, pads) lie on things rather than meet them and keep their own level,
+/// so that one large patch near the camera does not make every patch of the ground fine.
 /// </summary>
 internal sealed class DetailGroups
 {
+    private const float FlatRatio = 0.05f;
+
     private readonly Dictionary<Transform, int> finest = [];
 
     /// <summary>The object a part belongs to: its ancestor just below the scene's root object, or the part itself near the top.</summary>
@@ -32,11 +36,18 @@ internal sealed class DetailGroups
     {
         var pixels = RoundDetail.OutlineRadius(kind, part.LossyScale) * frustum.PixelsPerUnitWithin(part.Position, boundingRadius);
         var level = RoundDetail.Level(pixels);
-        var owner = Owner(part);
+        var owner = Key(part, kind);
         if (!finest.TryGetValue(owner, out var known) || level > known)
             finest[owner] = level;
     }
 
-    /// <summary>The level that <paramref name="part"/> and all round parts of its object are drawn at.</summary>
-    public int LevelOf(Transform part) => finest.TryGetValue(Owner(part), out var level) ? level : 0;
+    /// <summary>The level that <paramref name="part"/>, a round <paramref name="kind"/>, and the round parts of its object are drawn at.</summary>
+    public int LevelOf(Transform part, EngineMesh kind) => finest.TryGetValue(Key(part, kind), out var level) ? level : 0;
+
+    private static Transform Key(Transform part, EngineMesh kind)
+    {
+        var scale = part.LossyScale;
+        var flat = kind == EngineMesh.Cylinder && MathF.Abs(scale.Y) < FlatRatio * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        return flat ? part : Owner(part);
+    }
 }

@@ -178,7 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             var solid = radius > BackdropRadius ? backdrop : opaque;
             var depth = frustum.Depth(centre);
-            var shape = meshes.Shape(r.Mesh, meshes.IsRound(r.Mesh) ? detail.LevelOf(t) : 0);
+            var shape = meshes.Shape(r.Mesh, meshes.IsRound(r.Mesh) ? detail.LevelOf(t, r.Mesh) : 0);
             var mats = r.Materials;
             for (var m = 0; m < mats.Count; m++)
             {
