@@ -22,8 +22,6 @@ public sealed class RoundDetailTests
     [InlineData(41f)]
     [InlineData(103f)]
     [InlineData(105f)]
-    [InlineData(232f)]
-    [InlineData(234f)]
     [InlineData(400f)]
     public void TheChosenLevelIsNoFurtherFromTheCircleThanHalfAPixelOrTheFinestLevel(float pixelRadius)
     {

@@ -7,21 +7,21 @@ namespace Orehaul.Desktop.Rendering;
 /// Levels of detail of the round meshes (sphere, capsule, cylinder, cone), coarsest first. A level
 /// serves a shape while its many-sided outline stays within half a pixel of a true circle on
 /// screen, so small and distant shapes cost software GL fewer vertices and triangles and look the
-/// same; the two finest levels are for the few shapes that span a large part of the screen, such
+/// same; the finest level is for the few shapes that span a large part of the screen, such
 /// as a pad right in front of the camera, whose twenty sides would show.
 /// </summary>
 internal static class RoundDetail
 {
-    public const int LevelCount = 6;
+    public const int LevelCount = 5;
 
     private const float MaxOutlineError = 0.5f;
 
-    private static readonly int[] levelSlices = [8, 12, 16, 20, 32, 48];
+    private static readonly int[] levelSlices = [8, 12, 16, 20, 32];
 
     // Latitude rings per hemisphere: about as far apart as the slices.
-    private static readonly int[] levelHalfRings = [2, 3, 6, 8, 8, 12];
+    private static readonly int[] levelHalfRings = [2, 3, 6, 8, 8];
 
-    private static readonly float[] levelReach = [Reach(levelSlices[0]), Reach(levelSlices[1]), Reach(levelSlices[2]), Reach(levelSlices[3]), Reach(levelSlices[4])];
+    private static readonly float[] levelReach = [Reach(levelSlices[0]), Reach(levelSlices[1]), Reach(levelSlices[2]), Reach(levelSlices[3])];
 
     /// <summary>Slices around the axis at <paramref name="level"/>.</summary>
     public static int Slices(int level) => levelSlices[level];
