@@ -4,7 +4,22 @@ namespace Orehaul.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args)
+    private static int Main(string[] args)
+    {
+        try
+        {
+            Dispatch(args);
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            // A mistyped option gets its one-line explanation, not a stack trace.
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    private static void Dispatch(string[] args)
     {
         switch (args.Length > 0 ? args[0] : "")
         {

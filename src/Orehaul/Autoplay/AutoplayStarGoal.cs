@@ -76,7 +76,7 @@ public sealed class AutoplayStarGoal(Scene scene)
         if (reason is null)
             return;
         Done = true;
-        scene.Log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay launch ready: {reason} progress={MathF.Floor(progress * 100f):0}% t={now - stageStart:0}"));
+        scene.Log.Info(string.Create(CultureInfo.InvariantCulture, $"autoplay launch ready: {reason} progress={MathF.Floor(progress * 100f):0}% on-stage={now - stageStart:0}s t={now:0}"));
     }
 
     /// <summary>Whether <paramref name="more"/> delivered pieces would bring the stage to three stars.</summary>
