@@ -51,12 +51,12 @@ internal static class LinuxFiles
         try
         {
             WriteAll(fd, bytes, paths.TempPath);
-            if (Fsync(fd) != 0)
+            if (NativeMethods.Fsync(fd) != 0)
                 throw Failure("flush", paths.TempPath);
         }
         finally
         {
-            _ = Close(fd);
+            _ = NativeMethods.Close(fd);
         }
 
         beforeReplace?.Invoke();
@@ -80,7 +80,7 @@ internal static class LinuxFiles
         }
         finally
         {
-            _ = Close(fd);
+            _ = NativeMethods.Close(fd);
         }
     }
 
@@ -115,8 +115,8 @@ internal static class LinuxFiles
         var fd = Open(ref folder[0], CloseOnExec, 0);
         if (fd < 0)
             return;
-        _ = Fsync(fd);
-        _ = Close(fd);
+        _ = NativeMethods.Fsync(fd);
+        _ = NativeMethods.Close(fd);
     }
 
     private static Exception Failure(string what, string path)
@@ -138,14 +138,6 @@ internal static class LinuxFiles
     [DllImport("libc", EntryPoint = "write", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern nint Write(int fd, ref byte buffer, nuint count);
-
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int Fsync(int fd);
-
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
-    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int Close(int fd);
 
     [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Orehaul.Engine.Platform.Files;
 
-/// <summary>The few C library calls .NET does not offer for folders.</summary>
+/// <summary>The few C library calls .NET does not offer for folders, and the descriptor calls the Linux file paths share.</summary>
 internal static class NativeMethods
 {
     // O_RDONLY is 0 on every Unix; a folder opened read-only can still be fsync'ed.
@@ -25,9 +25,9 @@ internal static class NativeMethods
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int Fsync(int fd);
+    internal static extern int Fsync(int fd);
 
     [DllImport("libc", EntryPoint = "close", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int Close(int fd);
+    internal static extern int Close(int fd);
 }

@@ -16,7 +16,7 @@ internal sealed class LogLineBuffer
         length = 0;
         int written;
         while (!utc.TryFormat(chars, out written, TimeFormat, System.Globalization.CultureInfo.InvariantCulture))
-            Grow(chars.Length);
+            CharBuffer.Grow(ref chars, length, chars.Length);
         length = written;
         Append(' ');
         Append(level);
@@ -45,22 +45,9 @@ internal sealed class LogLineBuffer
     private void Append(char c)
     {
         if (length == chars.Length)
-            Grow(1);
+            CharBuffer.Grow(ref chars, length, 1);
         chars[length++] = c;
     }
 
-    private void Append(ReadOnlySpan<char> text)
-    {
-        if (length + text.Length > chars.Length)
-            Grow(text.Length);
-        text.CopyTo(chars.AsSpan(length));
-        length += text.Length;
-    }
-
-    private void Grow(int more)
-    {
-        var bigger = new char[Math.Max(chars.Length * 2, length + more)];
-        chars.AsSpan(0, length).CopyTo(bigger);
-        chars = bigger;
-    }
+    private void Append(ReadOnlySpan<char> text) => CharBuffer.Append(ref chars, ref length, text);
 }

@@ -45,7 +45,7 @@ public ref struct LogMessage
     {
         int written;
         while (!value.TryFormat(chars.AsSpan(length), out written, format))
-            Grow(chars.Length);
+            CharBuffer.Grow(ref chars, length, chars.Length);
         length += written;
     }
 
@@ -57,7 +57,7 @@ public ref struct LogMessage
     {
         int written;
         while (!value.TryFormat(chars.AsSpan(length), out written, format))
-            Grow(chars.Length);
+            CharBuffer.Grow(ref chars, length, chars.Length);
         length += written;
     }
 
@@ -69,7 +69,7 @@ public ref struct LogMessage
     {
         int written;
         while (!value.TryFormat(chars.AsSpan(length), out written, format))
-            Grow(chars.Length);
+            CharBuffer.Grow(ref chars, length, chars.Length);
         length += written;
     }
 
@@ -81,7 +81,7 @@ public ref struct LogMessage
     {
         int written;
         while (!value.TryFormat(chars.AsSpan(length), out written, format))
-            Grow(chars.Length);
+            CharBuffer.Grow(ref chars, length, chars.Length);
         length += written;
     }
 
@@ -97,7 +97,7 @@ public ref struct LogMessage
             // Optimised code calls the value's own method without boxing it; the numbers above
             // have overloads of their own so that they never box, even before that.
             while (!((ISpanFormattable)value).TryFormat(chars.AsSpan(length), out written, format, null))
-                Grow(chars.Length);
+                CharBuffer.Grow(ref chars, length, chars.Length);
             length += written;
         }
         else if (value is IFormattable formattable)
@@ -117,18 +117,5 @@ public ref struct LogMessage
         length = 0;
     }
 
-    private void Append(ReadOnlySpan<char> text)
-    {
-        if (length + text.Length > chars.Length)
-            Grow(text.Length);
-        text.CopyTo(chars.AsSpan(length));
-        length += text.Length;
-    }
-
-    private void Grow(int more)
-    {
-        var bigger = new char[Math.Max(chars.Length * 2, length + more)];
-        Text.CopyTo(bigger);
-        chars = bigger;
-    }
+    private void Append(ReadOnlySpan<char> text) => CharBuffer.Append(ref chars, ref length, text);
 }
