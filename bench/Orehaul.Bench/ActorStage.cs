@@ -36,13 +36,7 @@ internal sealed class ActorStage : IDisposable
 
     public ActorStage()
     {
-        Directory.CreateDirectory(folder);
-        Host = new HeadlessHost { FrameDelta = 1f / 60f };
-        Host.Scene.Services.SaveFolder = folder;
-        GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 7 });
-        PlaySceneSetup.Build(Host.Scene);
-        if (!Host.RunUntil(() => StageManager.Instance?.GetCurrentStage() is not null, 1200))
-            throw new InvalidOperationException("stage 1 did not load");
+        Host = BenchGame.BootStageOne(folder);
         // Past the stage's start (the carrier placed, the intro or the spawner begun).
         Host.Step(600);
         var scene = Host.Scene;

@@ -1,4 +1,3 @@
-using Orehaul.Content;
 using Orehaul.Core.Flow;
 using Orehaul.Data;
 using Orehaul.Engine.Hosting;
@@ -19,13 +18,7 @@ internal sealed class LateStage : IDisposable
 
     public LateStage()
     {
-        Directory.CreateDirectory(folder);
-        Host = new HeadlessHost { FrameDelta = 1f / 60f };
-        Host.Scene.Services.SaveFolder = folder;
-        GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 7 });
-        PlaySceneSetup.Build(Host.Scene);
-        if (!Host.RunUntil(() => StageManager.Instance?.GetCurrentStage() is not null, 1200))
-            throw new InvalidOperationException("stage 1 did not load");
+        Host = BenchGame.BootStageOne(folder);
         // Past the stage start, which resets the worker count for the intro.
         Host.Step(120);
 
