@@ -39,12 +39,7 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
     [Fact]
     public void APanelFollowsItsBuildingOnScreenAfterEveryCameraMove()
     {
-        var cam = Make("camera");
-        var camera = cam.AddComponent<Engine.Rendering.Camera>();
-        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
-        Play.SetCamera(camera);
-        LoadFacilities(1);
-        var refinery = Facility<FacilityResource>();
+        var (cam, camera, refinery) = RefineryUnderThePlayCamera();
         var rect = refinery.FacilityInfoUI!.GetComponent<Engine.UI.RectTransform>()!;
         Frames(120);
         var before = rect.GetCanvasRect().Center;
@@ -61,12 +56,7 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
     [InlineData(4f, 1.5f)]
     public void APanelGlidesOffTheCarrierStandingUnderIt(float behind, float across)
     {
-        var cam = Make("camera");
-        var camera = cam.AddComponent<Engine.Rendering.Camera>();
-        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
-        Play.SetCamera(camera);
-        LoadFacilities(1);
-        var refinery = Facility<FacilityResource>();
+        var (cam, camera, refinery) = RefineryUnderThePlayCamera();
         var size = UIManager.Instance!.Canvas.Size;
         var rect = refinery.FacilityInfoUI!.GetComponent<Engine.UI.RectTransform>()!;
         var anchorWorld = refinery.UiPos!.Transform.Position;
@@ -101,12 +91,7 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
     [InlineData(1f, 4f, false)]
     public void ABuildingAtTheSideEdgeKeepsItsCardWholeOnScreenUntilItsAnchorIsWellOut(float edge, float cardsOut, bool whole)
     {
-        var cam = Make("camera");
-        var camera = cam.AddComponent<Engine.Rendering.Camera>();
-        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
-        Play.SetCamera(camera);
-        LoadFacilities(1);
-        var refinery = Facility<FacilityResource>();
+        var (cam, camera, refinery) = RefineryUnderThePlayCamera();
         var size = UIManager.Instance!.Canvas.Size;
         var panel = refinery.FacilityInfoUI!;
         var rect = panel.GetComponent<Engine.UI.RectTransform>()!;
@@ -140,6 +125,17 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
             Assert.True(card.X >= -0.5f && card.X + card.Width <= size.X + 0.5f, $"card {card} cut by the edge, anchor {anchor}");
         else
             Assert.True(card.X >= size.X, $"card {card} still on screen, anchor {anchor}");
+    }
+
+    // The stage's facilities with the follow camera on the carrier, as in play; the refinery is the building looked at.
+    private (Engine.Objects.GameObject Rig, Engine.Rendering.Camera Camera, FacilityResource Refinery) RefineryUnderThePlayCamera()
+    {
+        var cam = Make("camera");
+        var camera = cam.AddComponent<Engine.Rendering.Camera>();
+        Orehaul.Content.CameraRig.Attach(cam, Player.Transform);
+        Play.SetCamera(camera);
+        LoadFacilities(1);
+        return (cam, camera, Facility<FacilityResource>());
     }
 
     private static Vector2 ScreenOf(Engine.Rendering.Camera camera, Vector3 world, Vector2 size)
