@@ -7,6 +7,7 @@ using Orehaul.Content.Items;
 using Orehaul.Core;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Input;
+using Orehaul.Stages;
 using Orehaul.Stages.Blocks;
 using Orehaul.Stages.Pieces;
 using Orehaul.Tests.Content;
@@ -22,14 +23,7 @@ public sealed class CarrierPlayTests : ContentTest
     [InlineData(3)]
     public void DrivingIntoADepositBreaksBlocksAndStacksThePieces(int powerLv)
     {
-        var stage = LoadStage(1);
-        Users.SetPowerLv(powerLv);
-        var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
-        GamePlayManager.Instance!.Player = player;
-        player.Init();
-        player.LoadStatAll();
-        stage.SetPlayerPos();
-        Frames(2);
+        var player = Carrier(out _, powerLv);
         var deposit = NearestDeposit(player.Transform.Position);
         var blocksBefore = deposit.GetComponentsInChildren<OreControl>().Count;
 
@@ -117,13 +111,7 @@ public sealed class CarrierPlayTests : ContentTest
     [Fact]
     public void AtZeroHitPointsTheCarrierFallsApartDropsItsOresKeepsItsMaterialsAndComesBack()
     {
-        var stage = LoadStage(1);
-        var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
-        GamePlayManager.Instance!.Player = player;
-        player.Init();
-        player.LoadStatAll();
-        stage.SetPlayerPos();
-        Frames(2);
+        var player = Carrier(out var stage);
         var storage = player.GetComponent<OreStackStorage>()!;
         for (var i = 0; i < 7; i++)
             Assert.True(player.AddOre(Scene.Instantiate(Content.Catalog.Piece(ResourceType.Mineral01)).GetComponent<OrePiece>()!, false));
@@ -208,9 +196,14 @@ public sealed class CarrierPlayTests : ContentTest
         Assert.False(player.EffectUpgradeCapacity.ActiveSelf);
     }
 
-    private Player Carrier()
+    private Player Carrier() => Carrier(out _);
+
+    // The carrier on stage 1 at its start point, at the given power level when one is named.
+    private Player Carrier(out Stage stage, int? powerLv = null)
     {
-        var stage = LoadStage(1);
+        stage = LoadStage(1);
+        if (powerLv is { } lv)
+            Users.SetPowerLv(lv);
         var player = Scene.Instantiate(ContentNames.Player).GetComponent<Player>()!;
         GamePlayManager.Instance!.Player = player;
         player.Init();
