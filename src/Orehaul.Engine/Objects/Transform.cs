@@ -19,6 +19,16 @@ public sealed class Transform
     private Vector3 lossyScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
 
+    // The changes of this transform alone, set on a new parent so that Version still only rises.
+    private int ownVersion;
+
+    // Physics parts on this object that follow its moves, and those in the whole subtree: moving a
+    // transform need not visit a subtree whose world values are already stale and that holds none.
+    private int watchers;
+    private int watchedBelow;
+    private bool moveNoted;
+    private ITransformWatcher? watcher;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     /// <summary>The object this transform places.</summary>
@@ -27,8 +37,8 @@ public sealed class Transform
     /// <summary>The parent, or null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
-    /// <summary>Bumped whenever this transform or an ancestor moves; lets readers detect motion cheaply.</summary>
-    public int Version { get; private set; }
+    /// <summary>Rises whenever this transform or an ancestor moves; lets readers detect motion cheaply.</summary>
+    public int Version => Parent is null ? ownVersion : unchecked(ownVersion + Parent.Version);
 
     /// <summary>The number of direct children.</summary>
     public int ChildCount => children.Count;
@@ -130,6 +140,49 @@ public sealed class Transform
         Invalidate();
     }
 
+    /// <summary>
+    /// Places the object where its body is after a physics step, without telling this transform's
+    /// own watcher, which wrote it; watched objects below still hear of the move.
+    /// </summary>
+    internal void SetSimulatedPose(Vector3 position, Quaternion rotation)
+    {
+        localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        unchecked
+        {
+            ownVersion++;
+        }
+
+        MarkMoved(noteSelf: false);
+    }
+
+    /// <summary>Tells <paramref name="moves"/> each time this transform or an ancestor moves, once until <see cref="ClearMoveNoted"/>.</summary>
+    internal void Watch(ITransformWatcher moves)
+    {
+        watcher = moves;
+        watchers++;
+        for (var t = this; t is not null; t = t.Parent)
+            t.watchedBelow++;
+    }
+
+    /// <summary>Ends one <see cref="Watch"/>.</summary>
+    internal void Unwatch()
+    {
+        if (watchers == 0)
+            return;
+        watchers--;
+        for (var t = this; t is not null; t = t.Parent)
+            t.watchedBelow--;
+        if (watchers == 0)
+        {
+            watcher = null;
+            moveNoted = false;
+        }
+    }
+
+    /// <summary>Lets the next move be told to the watcher again.</summary>
+    internal void ClearMoveNoted() => moveNoted = false;
+
     /// <summary>Turns the forward axis toward a world point, keeping the up axis near world up.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
@@ -194,16 +247,20 @@ public sealed class Transform
             scale = LossyScale;
         }
 
+        var version = Version;
         if (Parent is not null)
             Parent.children.Remove(this);
         else
             GameObject.Scene.RemoveRoot(GameObject);
+        CountWatchedAbove(-watchedBelow);
 
         Parent = parent;
         if (parent is not null)
             parent.children.Add(this);
         else
             GameObject.Scene.AddRoot(GameObject);
+        CountWatchedAbove(watchedBelow);
+        ownVersion = unchecked(version - (parent?.Version ?? 0));
 
         if (worldPositionStays)
         {
@@ -279,21 +336,51 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        var version = Version;
         if (Parent is not null)
             Parent.children.Remove(this);
         else
             GameObject.Scene.RemoveRoot(GameObject);
+        CountWatchedAbove(-watchedBelow);
         Parent = null;
+        ownVersion = version;
+    }
+
+    private void CountWatchedAbove(int change)
+    {
+        for (var t = Parent; t is not null; t = t.Parent)
+            t.watchedBelow += change;
     }
 
     private void Invalidate()
     {
-        Version++;
-        if (worldDirty && children.Count == 0)
+        unchecked
+        {
+            ownVersion++;
+        }
+
+        MarkMoved(noteSelf: true);
+    }
+
+    /// <summary>Makes the world values of the subtree stale and tells the watchers in it.</summary>
+    private void MarkMoved(bool noteSelf)
+    {
+        if (noteSelf && watchers > 0 && !moveNoted)
+        {
+            moveNoted = true;
+            watcher!.OnMoved(this);
+        }
+
+        // A stale transform has only stale descendants (reading one refreshes its ancestors first).
+        if (worldDirty && watchedBelow == watchers)
             return;
         worldDirty = true;
         for (var i = 0; i < children.Count; i++)
-            children[i].Invalidate();
+        {
+            var child = children[i];
+            if (!child.worldDirty || child.watchedBelow > 0)
+                child.MarkMoved(noteSelf: true);
+        }
     }
 
     private void UpdateWorld()

@@ -43,12 +43,16 @@ internal static class BodySync
         }
     }
 
-    /// <summary>Writes an awake body's pose to its object (world pose, whatever the parent).</summary>
-    public static void AfterStep(Rigidbody rb)
+    /// <summary>
+    /// Writes an awake body's pose to its object (world pose, whatever the parent). True when a
+    /// collider on the object is still to be checked against the transform.
+    /// </summary>
+    public static bool AfterStep(Rigidbody rb)
     {
         var body = rb.Body!;
         if (rb.MovedByTarget)
         {
+            rb.MovedByTarget = false;
             // Land exactly on the target and stop, so that a kinematic body does not drift on.
             body.Position = rb.TargetPosition;
             body.Orientation = rb.TargetRotation;
@@ -57,22 +61,33 @@ internal static class BodySync
         }
         else if (!body.IsActive || body.MotionType == MotionType.Static)
         {
-            return;
+            return false;
         }
 
         var t = rb.Transform;
+        var synced = rb.SyncedVersion;
         var before = t.Version;
-        t.SetPositionAndRotation(body.Position, body.Orientation);
-        rb.SyncedVersion = t.Version;
+        t.SetSimulatedPose(body.Position, body.Orientation);
+        var after = t.Version;
+        rb.SyncedVersion = after;
 
         // The body carried the colliders on its own object along; their shapes stay as built, so the
         // collider pass need not look at them again (it would rebuild the world matrix of every awake piece).
+        // Since the step began, only parent bodies written just before this one can have moved the
+        // object, which changes neither its scale nor its parent.
         var colliders = rb.Colliders;
+        var unsynced = false;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.GameObject == rb.GameObject && c.SyncedVersion == before)
-                c.SyncedVersion = t.Version;
+            if (c.GameObject != rb.GameObject)
+                continue;
+            if (c.SyncedVersion == before || c.SyncedVersion == synced)
+                c.SyncedVersion = after;
+            else
+                unsynced = true;
         }
+
+        return unsynced;
     }
 }

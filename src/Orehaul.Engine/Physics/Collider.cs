@@ -29,6 +29,9 @@ public abstract class Collider : Component
 
     internal int SyncedVersion { get; set; }
 
+    /// <summary>The place in its world's list of colliders.</summary>
+    internal int Index { get; set; }
+
     internal Vector3 BuiltScale { get; set; }
 
     internal Transform? BuiltParent { get; set; }

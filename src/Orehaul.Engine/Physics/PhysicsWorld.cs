@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly PhysicsQueries queries;
+    private readonly StepSync sync;
     private bool disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -47,6 +48,7 @@ public sealed class PhysicsWorld : IDisposable
         contacts = new ContactTracker(this);
         queries = new PhysicsQueries(this);
         joints = new JointRegistry(world);
+        sync = new StepSync(this);
     }
 
     /// <summary>The scene this world belongs to.</summary>
@@ -135,7 +137,9 @@ public sealed class PhysicsWorld : IDisposable
         if (disposed || c.World is not null)
             return;
         c.World = this;
+        c.Index = colliders.Count;
         colliders.Add(c);
+        c.Transform.Watch(sync);
         Attach(c);
     }
 
@@ -145,7 +149,10 @@ public sealed class PhysicsWorld : IDisposable
             return;
         triggers.Forget(c);
         Detach(c);
-        colliders.Remove(c);
+        colliders.RemoveAt(c.Index);
+        for (var i = c.Index; i < colliders.Count; i++)
+            colliders[i].Index = i;
+        c.Transform.Unwatch();
         c.World = null;
     }
 
@@ -255,7 +262,9 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Watch(body);
         rb.Configure(body);
         rb.SyncedVersion = rb.Transform.Version;
+        rb.Index = bodies.Count;
         bodies.Add(rb);
+        rb.Transform.Watch(sync);
         ReattachBelow(rb);
     }
 
@@ -277,7 +286,10 @@ public sealed class PhysicsWorld : IDisposable
         rb.Release();
         if (body is { IsValid: true } && !disposed)
             world.Remove(body);
-        bodies.Remove(rb);
+        bodies.RemoveAt(rb.Index);
+        for (var i = rb.Index; i < bodies.Count; i++)
+            bodies[i].Index = i;
+        rb.Transform.Unwatch();
         rb.World = null;
         for (var i = 0; i < reattach.Count; i++)
         {
@@ -330,22 +342,21 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void DropWeld(FixedJoint joint) => joints.Drop(joint, disposed);
 
+    /// <summary>Remembers a body given a kinematic move target for the next step.</summary>
+    internal void NoteTarget(Rigidbody rb) => sync.NoteTarget(rb);
+
     internal void Step(float dt)
     {
         if (disposed)
             return;
         var started = Stopwatch.GetTimestamp();
         joints.EnsureAll();
-        for (var i = 0; i < bodies.Count; i++)
-            BodySync.BeforeStep(bodies[i], dt);
-        for (var i = 0; i < colliders.Count; i++)
-            SyncCollider(colliders[i]);
+        sync.BeforeStep(bodies, colliders, dt);
 
         contacts.BeginStep();
         world.Step(dt, MultiThreaded);
 
-        for (var i = 0; i < bodies.Count; i++)
-            BodySync.AfterStep(bodies[i]);
+        sync.AfterStep(bodies);
         triggers.Update();
         contacts.EndStep();
         StepSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -359,44 +370,16 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Dispatch();
     }
 
-    /// <summary>Follows transforms moved by code: static colliders move, changed scales or offsets rebuild the shape.</summary>
-    private void SyncCollider(Collider c)
-    {
-        var t = c.Transform;
-        if (t.Version == c.SyncedVersion)
-            return;
-        c.SyncedVersion = t.Version;
-        var scale = c.Scale;
-        // A new parent may put the collider under another body (or none).
-        if (Vector3.DistanceSquared(scale, c.BuiltScale) > 1e-10f || t.Parent != c.BuiltParent)
-        {
-            RebuildCollider(c);
-            return;
-        }
-
-        if (c.Owner is { } owner)
-        {
-            if (owner.GameObject == c.GameObject)
-                return;
-            var (offset, rotation) = ShapePlacement.RelativePose(c, owner, scale);
-            if (Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f)
-                RebuildCollider(c);
-        }
-        else if (c.StaticBody is { } body)
-        {
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
-        }
-    }
-
     /// <inheritdoc/>
     public void Dispose()
     {
         if (disposed)
             return;
         disposed = true;
+        sync.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
+            colliders[i].Transform.Unwatch();
             colliders[i].World = null;
             colliders[i].Shape = null;
             colliders[i].Owner = null;
@@ -405,6 +388,7 @@ public sealed class PhysicsWorld : IDisposable
 
         for (var i = 0; i < bodies.Count; i++)
         {
+            bodies[i].Transform.Unwatch();
             bodies[i].Release();
             bodies[i].World = null;
             bodies[i].Colliders.Clear();

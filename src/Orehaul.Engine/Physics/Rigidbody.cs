@@ -31,6 +31,9 @@ public sealed class Rigidbody : Component
 
     internal int SyncedVersion { get; set; }
 
+    /// <summary>The place in its world's list of bodies.</summary>
+    internal int Index { get; set; }
+
     internal bool HasMoveTarget { get; set; }
 
     internal Vector3 TargetPosition { get; set; }
@@ -221,7 +224,11 @@ public sealed class Rigidbody : Component
         }
 
         if (!HasMoveTarget)
+        {
             TargetRotation = Body.Orientation;
+            World?.NoteTarget(this);
+        }
+
         TargetPosition = position;
         HasMoveTarget = true;
     }
@@ -236,7 +243,11 @@ public sealed class Rigidbody : Component
         }
 
         if (!HasMoveTarget)
+        {
             TargetPosition = Body.Position;
+            World?.NoteTarget(this);
+        }
+
         TargetRotation = Quaternion.Normalize(rotation);
         HasMoveTarget = true;
     }

@@ -114,4 +114,28 @@ public sealed class TransformTests : SceneTest
         p.Position = Vector3.One;
         Assert.NotEqual(before, c.Version);
     }
+
+    [Fact]
+    public void TheVersionOfAMovedSubtreeOnlyRises()
+    {
+        var busy = Make("busy").Transform;
+        for (var i = 0; i < 5; i++)
+            busy.Position = new Vector3(i, 0f, 0f);
+        var quiet = Make("quiet").Transform;
+        var c = Make("c", busy).Transform;
+        var g = Make("g", c).Transform;
+        var seen = new List<int> { g.Version };
+
+        // A new parent with fewer moves behind it, then moves of an ancestor whose subtree is stale.
+        c.SetParent(quiet);
+        seen.Add(g.Version);
+        quiet.Position = Vector3.One;
+        quiet.Position = Vector3.UnitY;
+        seen.Add(g.Version);
+        c.SetParent(busy);
+        seen.Add(g.Version);
+
+        for (var i = 1; i < seen.Count; i++)
+            Assert.True(seen[i] > seen[i - 1], $"version {i} is {seen[i]} after {seen[i - 1]}");
+    }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Orehaul.Engine.Objects;
+
+namespace Orehaul.Engine.Physics;
+
+/// <summary>
+/// Keeps bodies, colliders and transforms in step around each fixed step while visiting only what
+/// can have changed: the transforms that moved since the last step (they report it) and the bodies
+/// given a move target before it, then the bodies Jitter has awake after it. Resting pieces cost
+/// nothing. Each pass goes in the order the bodies and colliders joined the world, as a walk over
+/// all of them would, so a parent body's pose is written before its child body's.
+/// </summary>
+internal sealed class StepSync(PhysicsWorld world) : ITransformWatcher
+{
+    private List<Transform> moved = [];
+    private List<Transform> handling = [];
+    private readonly List<Rigidbody> targeted = [];
+    private readonly List<Rigidbody> movedByTarget = [];
+    private bool[] bodyMarks = new bool[64];
+    private bool[] colliderMarks = new bool[64];
+
+    public void OnMoved(Transform transform) => moved.Add(transform);
+
+    /// <summary>Remembers a body given a kinematic move target for the next step.</summary>
+    public void NoteTarget(Rigidbody rb) => targeted.Add(rb);
+
+    /// <summary>Teleports bodies and static colliders moved by code, rebuilds changed shapes and turns move targets into velocities.</summary>
+    public void BeforeStep(List<Rigidbody> bodies, List<Collider> colliders, float dt)
+    {
+        EnsureMarks(bodies.Count, colliders.Count);
+        (moved, handling) = (handling, moved);
+        var anyBody = false;
+        var anyCollider = false;
+        for (var i = 0; i < handling.Count; i++)
+        {
+            var t = handling[i];
+            t.ClearMoveNoted();
+            var components = t.GameObject.ComponentList;
+            for (var k = 0; k < components.Count; k++)
+            {
+                if (components[k] is Rigidbody rb && rb.World == world)
+                {
+                    bodyMarks[rb.Index] = true;
+                    anyBody = true;
+                }
+                else if (components[k] is Collider c && c.World == world)
+                {
+                    colliderMarks[c.Index] = true;
+                    anyCollider = true;
+                }
+            }
+        }
+
+        handling.Clear();
+        for (var i = 0; i < targeted.Count; i++)
+        {
+            var rb = targeted[i];
+            if (rb.World == world && rb.HasMoveTarget)
+            {
+                bodyMarks[rb.Index] = true;
+                anyBody = true;
+            }
+        }
+
+        targeted.Clear();
+        if (anyBody)
+        {
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                if (!bodyMarks[i])
+                    continue;
+                bodyMarks[i] = false;
+                BodySync.BeforeStep(bodies[i], dt);
+                if (bodies[i].MovedByTarget)
+                    movedByTarget.Add(bodies[i]);
+            }
+        }
+
+        if (anyCollider)
+        {
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                if (!colliderMarks[i])
+                    continue;
+                colliderMarks[i] = false;
+                SyncCollider(colliders[i]);
+            }
+        }
+    }
+
+    /// <summary>Writes the poses of the awake bodies and of those that reached a move target to their objects.</summary>
+    public void AfterStep(List<Rigidbody> bodies)
+    {
+        EnsureMarks(bodies.Count, 0);
+        var active = world.Jitter.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is Rigidbody rb && rb.World == world)
+                bodyMarks[rb.Index] = true;
+        }
+
+        for (var i = 0; i < movedByTarget.Count; i++)
+            bodyMarks[movedByTarget[i].Index] = true;
+        movedByTarget.Clear();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (!bodyMarks[i])
+                continue;
+            bodyMarks[i] = false;
+            if (BodySync.AfterStep(bodies[i]))
+                moved.Add(bodies[i].Transform);
+        }
+    }
+
+    /// <summary>Forgets every reported move (the world is going away).</summary>
+    public void Clear()
+    {
+        for (var i = 0; i < moved.Count; i++)
+            moved[i].ClearMoveNoted();
+        moved.Clear();
+        targeted.Clear();
+        movedByTarget.Clear();
+    }
+
+    private void EnsureMarks(int bodyCount, int colliderCount)
+    {
+        if (bodyMarks.Length < bodyCount)
+            Array.Resize(ref bodyMarks, Math.Max(bodyCount, bodyMarks.Length * 2));
+        if (colliderMarks.Length < colliderCount)
+            Array.Resize(ref colliderMarks, Math.Max(colliderCount, colliderMarks.Length * 2));
+    }
+
+    /// <summary>Follows transforms moved by code: static colliders move, changed scales or offsets rebuild the shape.</summary>
+    private void SyncCollider(Collider c)
+    {
+        var t = c.Transform;
+        var version = t.Version;
+        if (version == c.SyncedVersion)
+            return;
+        c.SyncedVersion = version;
+        var scale = c.Scale;
+        // A new parent may put the collider under another body (or none).
+        if (Vector3.DistanceSquared(scale, c.BuiltScale) > 1e-10f || t.Parent != c.BuiltParent)
+        {
+            world.RebuildCollider(c);
+            return;
+        }
+
+        if (c.Owner is { } owner)
+        {
+            if (owner.GameObject == c.GameObject)
+                return;
+            var (offset, rotation) = ShapePlacement.RelativePose(c, owner, scale);
+            if (Vector3.DistanceSquared(offset, c.BuiltOffset) > 1e-8f || MathF.Abs(Quaternion.Dot(rotation, c.BuiltRotation)) < 0.99999f)
+                world.RebuildCollider(c);
+        }
+        else if (c.StaticBody is { } body)
+        {
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+        }
+    }
+}
