@@ -15,7 +15,24 @@ public sealed class BoxCollider : Collider
         set { size = value; Rebuild(); }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(Vector3.Max(size * scale, new Vector3(1e-3f)));
+    /// <summary>Half the edge lengths of the shape last built, scale included.</summary>
+    internal Vector3 BuiltHalfSize { get; private set; }
+
+    /// <summary>Whether the collider is static and unrotated, so that boxes lying on its top face get direct contacts.</summary>
+    internal bool IsLevelSlab { get; set; }
+
+    /// <summary>The world box of a level slab, corners lowest and highest.</summary>
+    internal Vector3 SlabMin { get; set; }
+
+    /// <inheritdoc cref="SlabMin"/>
+    internal Vector3 SlabMax { get; set; }
+
+    internal override RigidBodyShape CreateShape(Vector3 scale)
+    {
+        var built = Vector3.Max(size * scale, new Vector3(1e-3f));
+        BuiltHalfSize = built * 0.5f;
+        return new BoxShape(built);
+    }
 
     internal override Vector3 ClosestPointLocal(Vector3 local, Vector3 scale)
     {

@@ -215,6 +215,8 @@ public sealed class PhysicsWorld : IDisposable
             c.StaticBody = body;
         }
 
+        if (c is BoxCollider box)
+            BoxOnSlab.Cache(box);
         c.Shape = placed;
         shapes[placed] = c;
         if (c.IsTrigger)
@@ -410,9 +412,10 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (!owner.TryGetCollider(proxyA, out var a) || !owner.TryGetCollider(proxyB, out var b))
                 return true;
-            if (a.IsTrigger || b.IsTrigger)
+            if (a.IsTrigger || b.IsTrigger || !owner.LayerCollisions.Collide(a.GameObject.Layer, b.GameObject.Layer))
                 return false;
-            return owner.LayerCollisions.Collide(a.GameObject.Layer, b.GameObject.Layer);
+            // A box lying on a level slab gets its contacts here, and Jitter's general test is skipped.
+            return !BoxOnSlab.TryCollide(owner.world, a, b);
         }
     }
 }

@@ -158,6 +158,8 @@ internal sealed class StepSync(PhysicsWorld world) : ITransformWatcher
         {
             body.Position = t.Position;
             body.Orientation = t.Rotation;
+            if (c is BoxCollider box)
+                BoxOnSlab.Cache(box);
         }
     }
 }
