@@ -98,6 +98,23 @@ public sealed class BoxOnSlabTests : PhysicsTest
         AssertRestsFlat(stays);
     }
 
+    [Fact]
+    public void ABoxRestsOnASlabMovedByCode()
+    {
+        var slab = Slab(Vector3.Zero, 0f);
+        var box = Drop(new Vector3(0f, 0.6f, 0f), Vector3.Zero, Vector3.Zero, Vector3.Zero);
+        Frames(100);
+        AssertRestsFlat(box);
+
+        slab.Transform.Position += new Vector3(0.5f, -0.2f, 0f);
+        box.WakeUp();
+        Frames(150);
+
+        Assert.True(slab.IsLevelSlab);
+        Assert.True(box.IsSleeping, $"awake at {box.Position}");
+        Assert.InRange(box.Position.Y, Half - 0.2105f, Half - 0.198f);
+    }
+
     private List<Rigidbody> Scatter()
     {
         Slab(Vector3.Zero, 0f, size: 30f);
