@@ -14,6 +14,7 @@ namespace Orehaul.Engine.Objects;
 public abstract class Component
 {
     private bool enabled = true;
+    private bool skipsFrameUpdates;
     private GameObject? gameObject;
     internal List<Routine>? Routines;
     internal CallbackSlots Slots = CallbackSlots.Empty;
@@ -60,6 +61,23 @@ public abstract class Component
                 gameObject.Scene.Lifecycle.EnableComponent(this);
             else
                 gameObject.Scene.Lifecycle.DisableComponent(this);
+        }
+    }
+
+    /// <summary>
+    /// While set, the per-frame callback of <see cref="IFrameUpdate"/> is passed over at next to no
+    /// cost; for a component that has nothing to do most of the time. It keeps its place among the
+    /// others: cleared during a frame's pass, it is still called in that pass when its turn comes.
+    /// </summary>
+    protected internal bool SkipsFrameUpdates
+    {
+        get => skipsFrameUpdates;
+        set
+        {
+            if (skipsFrameUpdates == value)
+                return;
+            skipsFrameUpdates = value;
+            gameObject?.Scene.Lifecycle.Updates.SetIdle(this, value);
         }
     }
 

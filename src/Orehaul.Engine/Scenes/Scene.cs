@@ -268,7 +268,7 @@ public sealed class Scene
         var n = list.BeginPass();
         try
         {
-            for (var i = 0; i < n; i++)
+            for (var i = list.NextBusy(0, n); i < n; i = list.NextBusy(i + 1, n))
             {
                 var c = list[i];
                 if (c is null)

@@ -14,6 +14,12 @@ internal sealed class Recorder : Component, IFrameUpdate, ILateFrameUpdate, IFix
 
     public bool LogFixed { get; set; }
 
+    public bool Idle
+    {
+        get => SkipsFrameUpdates;
+        set => SkipsFrameUpdates = value;
+    }
+
     private void Note(string what)
     {
         Log.Add($"{Id}.{what}");

@@ -18,6 +18,7 @@ public sealed class OrePiece : Component, IFrameUpdate
     private const float ThrowForce = 100f;
 
     private bool isPickup;
+    private bool move;
     private bool isSpaceShipMat;
 
     /// <summary>Item number of the piece kind, stored in the saved stack lists.</summary>
@@ -32,7 +33,17 @@ public sealed class OrePiece : Component, IFrameUpdate
     public GameObject? Trail;
 
 
-    public bool Move { get; private set; }
+    /// <summary>True while the piece glides to <see cref="MoveTarget"/>.</summary>
+    public bool Move
+    {
+        get => move;
+        private set
+        {
+            move = value;
+            // Thousands of pieces lie still; only a gliding one needs its per-frame call.
+            SkipsFrameUpdates = !value;
+        }
+    }
 
     /// <summary>Where the piece glides to inside its stack, in local space.</summary>
     public Vector3 MoveTarget { get; private set; }
@@ -50,6 +61,9 @@ public sealed class OrePiece : Component, IFrameUpdate
 
     /// <summary>True for the four rare spaceship materials.</summary>
     public static bool IsSpaceShipType(ResourceType t) => t is >= ResourceType.Mineral_101 and <= ResourceType.Mineral_104;
+
+    /// <summary>Makes a piece that lies still until it is told to glide.</summary>
+    public OrePiece() => SkipsFrameUpdates = true;
 
     protected override void OnCreate() => isSpaceShipMat = IsSpaceShipType(Type);
 
