@@ -26,7 +26,7 @@ internal sealed class BusyStage : IDisposable
     private readonly List<Rigidbody> all = [];
     private long frame;
 
-    public BusyStage(bool multiThreaded = false, int awakePieces = AwakePieces)
+    public BusyStage(bool multiThreaded = true, int awakePieces = AwakePieces)
     {
         Host.Scene.Physics.MultiThreaded = multiThreaded;
         var pieces = ResourceManager.Instance!.OrePieceList;

@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Orehaul.Bench;
 
 /// <summary>
-/// <c>dotnet run -c Release --project bench/Orehaul.Bench -- busy-frames [--frames N] [--awake N] [--threads]</c>:
-/// times single frames of the busy stage (2,000 frames, 800 hopping pieces and the single-threaded
-/// step unless told) and prints the median, the 99th percentile, the share of the physics step, the
+/// <c>dotnet run -c Release --project bench/Orehaul.Bench -- busy-frames [--frames N] [--awake N] [--one-thread]</c>:
+/// times single frames of the busy stage (2,000 frames, 800 hopping pieces and, as in every run of
+/// the game, the step on every core unless told) and prints the median, the 99th percentile, the share of the physics step, the
 /// bytes allocated per frame and a hash of the final poses, which BenchmarkDotNet's averages do not show.
 /// </summary>
 internal static class BusyStageFrames
@@ -14,17 +14,17 @@ internal static class BusyStageFrames
     {
         var frames = 2000;
         var awake = BusyStage.AwakePieces;
-        var threads = false;
+        var threads = true;
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--threads")
-                threads = true;
+            if (args[i] == "--one-thread")
+                threads = false;
             else if (args[i] == "--frames" && i + 1 < args.Length)
                 frames = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--awake" && i + 1 < args.Length)
                 awake = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else
-                throw new ArgumentException("busy-frames takes --frames N, --awake N and --threads, not " + args[i]);
+                throw new ArgumentException("busy-frames takes --frames N, --awake N and --one-thread, not " + args[i]);
         }
 
         using var stage = new BusyStage(threads, awake);

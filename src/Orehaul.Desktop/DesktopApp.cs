@@ -115,9 +115,6 @@ internal sealed class DesktopApp : IDisposable
     private void Prepare(Scene scene)
     {
         scene.InputPhase += () => input.Apply(scene, height);
-        // Frames on the wall clock are not repeatable anyway, so the step may use every core;
-        // a --fixed-dt run keeps the repeatable single-threaded step.
-        scene.Physics.MultiThreaded = options.FixedDt is null;
     }
 
     private int Loop()

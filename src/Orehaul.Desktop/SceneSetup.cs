@@ -39,6 +39,9 @@ internal static class SceneSetup
     /// <exception cref="SaveFolderInUseException">Another running copy of the game uses the save folder.</exception>
     public static void Build(GameHost host, LaunchOptions options, IDisplaySettings? display = null, PlatformServices? services = null)
     {
+        // The threaded step gives the same results as the single-threaded one, so every run takes it.
+        UseEveryCore(host.Scene);
+        host.SceneLoaded += UseEveryCore;
         host.Scene.Services = services ?? CreateServices(options);
         if (display is not null)
             host.Scene.Services.Display = display;
@@ -50,6 +53,8 @@ internal static class SceneSetup
         else
             BuildGame(host, options);
     }
+
+    private static void UseEveryCore(Engine.Scenes.Scene scene) => scene.Physics.MultiThreaded = true;
 
     // The game scene: the managers and start-up chain, then the content, camera and carrier.
     private static void BuildGame(GameHost host, LaunchOptions options)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Orehaul.Engine.Objects;
 
@@ -9,6 +10,8 @@ namespace Orehaul.Engine.Physics;
 internal sealed class PhysicsQueries
 {
     private readonly PhysicsWorld world;
+    private static readonly Comparison<IDynamicTreeProxy> byShapeId = (x, y) => ShapeIdOf(x).CompareTo(ShapeIdOf(y));
+
     private readonly List<IDynamicTreeProxy> hits = [];
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
@@ -63,6 +66,8 @@ internal sealed class PhysicsQueries
         return true;
     }
 
+    private static ulong ShapeIdOf(IDynamicTreeProxy proxy) => proxy is Shape shape ? shape.ShapeId : 0;
+
     public int OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results, bool includeTriggers)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -98,6 +103,9 @@ internal sealed class PhysicsQueries
         hits.Clear();
         var box = new JBoundingBox(min, max);
         world.Jitter.DynamicTree.Query(hits, box);
+        // The tree's layout, and so the order it reports in, depends on how a threaded step rebuilt
+        // it; the callers add up pushes and take the first hits, so fix the order.
+        hits.Sort(byShapeId);
     }
 
     /// <summary>Sweeps an upright capsule; the distance is where it first touches a solid collider that collides with <paramref name="layer"/>.</summary>

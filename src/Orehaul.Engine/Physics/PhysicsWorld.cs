@@ -21,6 +21,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> shapesById = [];
     private readonly List<Collider> colliders = [];
 
+    /// <summary>The fewest awake bodies for which a threaded step pays.</summary>
+    internal const int ThreadedFromAwakeBodies = 256;
+
     // The trigger colliders that have a shape, so that the per-step overlap pass does not walk
     // every resting piece; a collider changing its trigger flag is rebuilt, which keeps this current.
     private readonly List<Collider> triggerColliders = [];
@@ -28,6 +31,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly JointRegistry joints;
     private readonly List<Collider> reattach = [];
     private readonly LayerCollisionMatrix layerMatrix = new();
+    private readonly SleeperWake sleepers = new();
     private readonly TriggerTracker triggers;
     private readonly ContactTracker contacts;
     private readonly PhysicsQueries queries;
@@ -69,12 +73,11 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Whether a fixed step spreads its work over Jitter's worker threads (off by default). About
-    /// three times faster with many awake bodies, but not repeatable: when awake bodies begin to
-    /// touch sleeping ones (a kinematic body ploughing through resting ones, most often) the results
-    /// vary from run to run even with the deterministic solver, in Jitter alone as well (bench
-    /// <c>jitter-determinism</c>). For runs on the wall clock only; tests, headless and fixed-delta
-    /// runs step on one thread.
+    /// Whether a fixed step may spread its work over Jitter's worker threads (off by default); it does
+    /// once <see cref="ThreadedFromAwakeBodies"/> bodies are awake. About twice as fast with many
+    /// awake bodies, and bit for bit the same as the single-threaded step: sleepers are never woken
+    /// inside a step (see <see cref="DeferWake"/>), which is what makes Jitter's own threaded step
+    /// vary from run to run (bench <c>jitter-determinism</c>), and queries report in a fixed order.
     /// </summary>
     public bool MultiThreaded { get; set; }
 
@@ -356,12 +359,25 @@ public sealed class PhysicsWorld : IDisposable
         sync.BeforeStep(bodies, colliders, dt);
 
         contacts.BeginStep();
-        world.Step(dt, MultiThreaded);
-
+        // Handing a small step to the workers costs more than it saves.
+        world.Step(dt, MultiThreaded && world.RigidBodies.ActiveCount >= ThreadedFromAwakeBodies);
+        sleepers.WakeRecorded();
         sync.AfterStep(bodies);
         triggers.Update();
         contacts.EndStep();
         StepSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    /// <summary>
+    /// Waking a sleeping body from inside a threaded step makes the results depend on which worker
+    /// got there first, so an awake body that reaches a sleeping one skips the pair for this step,
+    /// and the sleeper is woken right after it, on this thread and in body order. The two collide
+    /// from the next step on.
+    /// </summary>
+    private bool DeferWake(RigidBody sleeper)
+    {
+        sleepers.Record(sleeper);
+        return false;
     }
 
     internal void DispatchEvents()
@@ -405,7 +421,10 @@ public sealed class PhysicsWorld : IDisposable
         world.Dispose();
     }
 
-    /// <summary>Removes collision response from trigger pairs and from pairs on ignored layers.</summary>
+    /// <summary>
+    /// Removes collision response from trigger pairs and from pairs on ignored layers, and keeps
+    /// awake bodies from touching sleeping ones inside the step (see <see cref="DeferWake"/>).
+    /// </summary>
     private sealed class PairFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -414,8 +433,17 @@ public sealed class PhysicsWorld : IDisposable
                 return true;
             if (a.IsTrigger || b.IsTrigger || !owner.LayerCollisions.Collide(a.GameObject.Layer, b.GameObject.Layer))
                 return false;
+            var bodyA = ((RigidBodyShape)proxyA).RigidBody;
+            var bodyB = ((RigidBodyShape)proxyB).RigidBody;
+            if (IsAsleep(bodyA) && bodyB.IsActive)
+                return owner.DeferWake(bodyA);
+            if (IsAsleep(bodyB) && bodyA.IsActive)
+                return owner.DeferWake(bodyB);
+
             // A box lying on a level slab gets its contacts here, and Jitter's general test is skipped.
             return !BoxOnSlab.TryCollide(owner.world, a, b);
         }
+
+        private static bool IsAsleep(RigidBody body) => body.MotionType == MotionType.Dynamic && !body.IsActive;
     }
 }

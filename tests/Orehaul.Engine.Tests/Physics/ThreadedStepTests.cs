@@ -1,0 +1,99 @@
+using System.Numerics;
+using Orehaul.Engine.Hosting;
+using Orehaul.Engine.Physics;
+
+namespace Orehaul.Engine.Tests.Physics;
+
+/// <summary>The threaded step gives the single-threaded step's results, and sleepers reached by awake bodies still collide.</summary>
+public sealed class ThreadedStepTests : PhysicsTest
+{
+    [Fact]
+    public void APloughThroughSleepingBoxesEndsTheSameOnOneThreadAndOnMany()
+    {
+        var single = Plough(threaded: false, out _);
+        // How the workers share a step varies from run to run, so give them a few chances to differ.
+        for (var run = 0; run < 3; run++)
+        {
+            var threaded = Plough(threaded: true, out var mostAwake);
+            Assert.True(mostAwake >= PhysicsWorld.ThreadedFromAwakeBodies, $"only {mostAwake} bodies were awake at once, too few for the threaded step");
+            Assert.Equal(single, threaded);
+        }
+    }
+
+    [Fact]
+    public void ABoxDroppedOnASleepingBoxWakesItAndRestsOnTop()
+    {
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var below = Body("below", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f));
+        Frames(100);
+        Assert.True(below.IsSleeping);
+
+        var above = Body("above", new Vector3(0f, 2f, 0f), new Vector3(0.5f));
+        var woke = false;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            Frames(1);
+            woke |= !below.IsSleeping;
+        }
+
+        Assert.True(woke);
+        Assert.InRange(above.Transform.Position.Y, 0.7f, 0.8f);
+        Assert.InRange(below.Transform.Position.Y, 0.2f, 0.3f);
+    }
+
+    // Boxes fall asleep on a floor, are kicked now and then, and a kinematic block ploughs through
+    // them diagonally: sleepers keep being reached by awake bodies. Returns a hash of every pose.
+    private static ulong Plough(bool threaded, out int mostAwake)
+    {
+        var host = new HeadlessHost { FrameDelta = Dt };
+        var scene = host.Scene;
+        scene.Physics.Deterministic = true;
+        scene.Physics.MultiThreaded = threaded;
+        var floor = scene.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        var boxes = new List<Rigidbody>();
+        for (var i = 0; i < 2000; i++)
+        {
+            var box = scene.CreateObject("Box");
+            box.Transform.Position = new Vector3(((i % 40) * 0.9f) - 18f, 0.3f + (i / 1600 * 0.7f), ((i / 40 % 40) * 0.9f) - 18f);
+            box.AddComponent<BoxCollider>().Size = new Vector3(0.55f);
+            boxes.Add(box.AddComponent<Rigidbody>());
+        }
+
+        var plough = scene.CreateObject("Plough");
+        plough.Transform.Position = new Vector3(-18f, 0.5f, -18f);
+        plough.AddComponent<BoxCollider>().Size = new Vector3(1.5f);
+        var mover = plough.AddComponent<Rigidbody>();
+        mover.IsKinematic = true;
+
+        mostAwake = 0;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            mover.MovePosition(new Vector3(-18f + (frame * 0.15f), 0.5f, -18f + (frame * 0.15f)));
+            if (frame % 10 == 0)
+            {
+                for (var b = frame % 7; b < boxes.Count; b += 7)
+                    boxes[b].AddForce(new Vector3(3f, 60f, 1f));
+            }
+
+            host.Step(1);
+            var awake = 0;
+            foreach (var box in boxes)
+                awake += box.IsSleeping ? 0 : 1;
+            mostAwake = Math.Max(mostAwake, awake);
+        }
+
+        var hash = 14695981039346656037UL;
+        foreach (var box in boxes)
+        {
+            var p = box.Transform.Position;
+            var r = box.Transform.Rotation;
+            foreach (var f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W])
+                hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(f)) * 1099511628211UL;
+        }
+
+        scene.Physics.Dispose();
+        return hash;
+    }
+}
