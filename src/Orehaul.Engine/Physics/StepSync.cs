@@ -156,8 +156,15 @@ internal sealed class StepSync(PhysicsWorld world) : ITransformWatcher
         }
         else if (c.StaticBody is { } body)
         {
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            // Actors set the objects carrying their detection volumes to the pose they already have
+            // every frame. Moving a static body costs Jitter some 10 µs even then, and a trigger has
+            // no contacts that a real move would have to drop or wake.
+            if (c.IsTrigger && (Vector3)body.Position == position && (Quaternion)body.Orientation == rotation)
+                return;
+            body.Position = position;
+            body.Orientation = rotation;
             if (c is BoxCollider box)
                 BoxOnSlab.Cache(box);
         }
