@@ -99,6 +99,19 @@ public sealed class BoxOnSlabTests : PhysicsTest
     }
 
     [Fact]
+    public void ABoxMadeBeforeTheSlabLandsOnIt()
+    {
+        // The box's shape then has the lower id and comes first in the pair.
+        var box = Drop(new Vector3(0f, 1.2f, 0f), new Vector3(25f, 0f, 10f), Vector3.Zero, Vector3.Zero);
+        var slab = Slab(Vector3.Zero, 0f);
+        Assert.True(box.GameObject.GetComponent<BoxCollider>()!.Shape!.ShapeId < slab.Shape!.ShapeId);
+
+        Frames(300);
+
+        AssertRestsFlat(box);
+    }
+
+    [Fact]
     public void ABoxRestsOnASlabMovedByCode()
     {
         var slab = Slab(Vector3.Zero, 0f);
