@@ -359,6 +359,7 @@ public sealed class PhysicsWorld : IDisposable
         sync.BeforeStep(bodies, colliders, dt);
 
         contacts.BeginStep();
+        sleepers.StepSeconds = dt;
         // Handing a small step to the workers costs more than it saves.
         world.Step(dt, MultiThreaded && world.RigidBodies.ActiveCount >= ThreadedFromAwakeBodies);
         sleepers.WakeRecorded();
@@ -372,11 +373,11 @@ public sealed class PhysicsWorld : IDisposable
     /// Waking a sleeping body from inside a threaded step makes the results depend on which worker
     /// got there first, so an awake body that reaches a sleeping one skips the pair for this step,
     /// and the sleeper is woken right after it, on this thread and in body order. The two collide
-    /// from the next step on.
+    /// from the next step on. Only a sleeper that the awake body touches or is about to is woken.
     /// </summary>
-    private bool DeferWake(RigidBody sleeper)
+    private bool DeferWake(RigidBodyShape sleeper, RigidBodyShape mover)
     {
-        sleepers.Record(sleeper);
+        sleepers.RecordIfWithinReach(sleeper, mover);
         return false;
     }
 
@@ -433,12 +434,14 @@ public sealed class PhysicsWorld : IDisposable
                 return true;
             if (a.IsTrigger || b.IsTrigger || !owner.LayerCollisions.Collide(a.GameObject.Layer, b.GameObject.Layer))
                 return false;
-            var bodyA = ((RigidBodyShape)proxyA).RigidBody;
-            var bodyB = ((RigidBodyShape)proxyB).RigidBody;
+            var shapeA = (RigidBodyShape)proxyA;
+            var shapeB = (RigidBodyShape)proxyB;
+            var bodyA = shapeA.RigidBody;
+            var bodyB = shapeB.RigidBody;
             if (IsAsleep(bodyA) && bodyB.IsActive)
-                return owner.DeferWake(bodyA);
+                return owner.DeferWake(shapeA, shapeB);
             if (IsAsleep(bodyB) && bodyA.IsActive)
-                return owner.DeferWake(bodyB);
+                return owner.DeferWake(shapeB, shapeA);
 
             // A box lying on a level slab gets its contacts here, and Jitter's general test is skipped.
             return !BoxOnSlab.TryCollide(owner.world, a, b);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 
 namespace Orehaul.Engine.Physics;
@@ -8,10 +11,43 @@ namespace Orehaul.Engine.Physics;
 /// </summary>
 internal sealed class SleeperWake
 {
+    // A gap this small counts as touching, as it does for the contacts of BoxOnSlab.
+    private const float TouchGap = ContactData.Contact.BreakThreshold * 0.1f;
+
+    // A sleeper reached in one step only takes part in the step after next, so the mover's way over
+    // that long is what it must not cover unnoticed.
+    private const int StepsAhead = 3;
+
     private static readonly Comparison<RigidBody> byBodyId = (x, y) => x.RigidBodyId.CompareTo(y.RigidBodyId);
 
     private readonly List<RigidBody> recorded = new(256);
     private readonly Lock gate = new();
+
+    /// <summary>The length of the step under way.</summary>
+    public float StepSeconds { get; set; }
+
+    /// <summary>
+    /// Records the body of <paramref name="sleeper"/> when <paramref name="mover"/> touches it or may
+    /// within the next steps. The tree pairs shapes whose bounding boxes overlap, which turned
+    /// neighbours lying apart do too: waking those, two resting bodies would take turns waking each
+    /// other and never both sleep. Safe to call from several threads at once.
+    /// </summary>
+    public void RecordIfWithinReach(RigidBodyShape sleeper, RigidBodyShape mover)
+    {
+        var still = sleeper.RigidBody;
+        var moving = mover.RigidBody;
+        Vector3 centre = moving.Position;
+        Vector3 low = mover.WorldBoundingBox.Min;
+        Vector3 high = mover.WorldBoundingBox.Max;
+        var radius = Vector3.Max(Vector3.Abs(high - centre), Vector3.Abs(low - centre)).Length();
+        var speed = ((Vector3)moving.Velocity).Length() + (((Vector3)moving.AngularVelocity).Length() * radius);
+        var reach = TouchGap + (StepsAhead * StepSeconds * speed);
+        // False means the shapes overlap (or the search failed): wake it either way.
+        if (NarrowPhase.Distance(mover, sleeper, moving.Orientation, still.Orientation, moving.Position, still.Position, out _, out _, out _, out var distance)
+            && distance > reach)
+            return;
+        Record(still);
+    }
 
     /// <summary>Safe to call from several threads at once.</summary>
     public void Record(RigidBody sleeper)

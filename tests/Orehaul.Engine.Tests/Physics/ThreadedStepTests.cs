@@ -41,6 +41,52 @@ public sealed class ThreadedStepTests : PhysicsTest
         Assert.InRange(below.Transform.Position.Y, 0.2f, 0.3f);
     }
 
+    // Turned boxes whose bounding boxes overlap although the boxes keep a gap: the awake one must
+    // not wake the sleeper, or the two take turns waking each other and never both sleep.
+    [Theory]
+    [InlineData(45f, 0.8f)]
+    [InlineData(45f, 0.99f)]
+    [InlineData(30f, 0.7f)]
+    public void NeighboursThatDoNotTouchFallAsleep(float yawDegrees, float apart)
+    {
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yawDegrees));
+        var first = Body("first", new Vector3(0f, 0.3f, 0f), new Vector3(0.55f));
+        first.Transform.Rotation = yaw;
+        Frames(40);
+        var across = Vector3.Transform(Vector3.UnitX, yaw) * apart;
+        var second = Body("second", new Vector3(across.X, 0.3f, across.Z), new Vector3(0.55f));
+        second.Transform.Rotation = yaw;
+
+        Frames(200);
+        var bothAsleepFor = 0;
+        for (var frame = 0; frame < 100; frame++)
+        {
+            Frames(1);
+            bothAsleepFor = first.IsSleeping && second.IsSleeping ? bothAsleepFor + 1 : 0;
+        }
+
+        Assert.Equal(100, bothAsleepFor);
+    }
+
+    // A heap of turned boxes, as the pieces of a broken block lie: every one comes to rest.
+    [Fact]
+    public void AHeapOfTurnedBoxesFallsAsleep()
+    {
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        var boxes = new List<Rigidbody>();
+        for (var i = 0; i < 60; i++)
+        {
+            var rb = Body("box" + i, new Vector3((i % 8 * 0.7f) - 2.5f, 0.4f + (i / 8 * 0.7f), (i * 37 % 8 * 0.7f) - 2.5f), new Vector3(0.55f));
+            rb.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.9f, i * 0.4f, i * 0.25f);
+            boxes.Add(rb);
+        }
+
+        Frames(900);
+
+        Assert.All(boxes, b => Assert.True(b.IsSleeping, $"{b.GameObject.Name} awake at {b.Position}"));
+    }
+
     // Boxes fall asleep on a floor, are kicked now and then, and a kinematic block ploughs through
     // them diagonally: sleepers keep being reached by awake bodies. Returns a hash of every pose.
     private static ulong Plough(bool threaded, out int mostAwake)
