@@ -11,9 +11,6 @@ namespace Orehaul.Engine.Physics;
 /// </summary>
 internal sealed class SleeperWake
 {
-    // A gap this small counts as touching, as it does for the contacts of BoxOnSlab.
-    private const float TouchGap = ContactData.Contact.BreakThreshold * 0.1f;
-
     // A sleeper reached in one step only takes part in the step after next, so the mover's way over
     // that long is what it must not cover unnoticed.
     private const int StepsAhead = 3;
@@ -27,10 +24,11 @@ internal sealed class SleeperWake
     public float StepSeconds { get; set; }
 
     /// <summary>
-    /// Records the body of <paramref name="sleeper"/> when <paramref name="mover"/> touches it or may
+    /// Records the body of <paramref name="sleeper"/> when <paramref name="mover"/> overlaps it or may
     /// within the next steps. The tree pairs shapes whose bounding boxes overlap, which turned
-    /// neighbours lying apart do too: waking those, two resting bodies would take turns waking each
-    /// other and never both sleep. Safe to call from several threads at once.
+    /// neighbours lying apart do too, and two still bodies a hair apart have no contact that would
+    /// put them in one island: waking on those, two resting bodies would take turns waking each
+    /// other and never both sleep, keeping all they touch awake. Safe to call from several threads at once.
     /// </summary>
     public void RecordIfWithinReach(RigidBodyShape sleeper, RigidBodyShape mover)
     {
@@ -41,7 +39,7 @@ internal sealed class SleeperWake
         Vector3 high = mover.WorldBoundingBox.Max;
         var radius = Vector3.Max(Vector3.Abs(high - centre), Vector3.Abs(low - centre)).Length();
         var speed = ((Vector3)moving.Velocity).Length() + (((Vector3)moving.AngularVelocity).Length() * radius);
-        var reach = TouchGap + (StepsAhead * StepSeconds * speed);
+        var reach = StepsAhead * StepSeconds * speed;
         // False means the shapes overlap (or the search failed): wake it either way.
         if (NarrowPhase.Distance(mover, sleeper, moving.Orientation, still.Orientation, moving.Position, still.Position, out _, out _, out _, out var distance)
             && distance > reach)

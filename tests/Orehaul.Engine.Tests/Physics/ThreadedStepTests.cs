@@ -41,12 +41,15 @@ public sealed class ThreadedStepTests : PhysicsTest
         Assert.InRange(below.Transform.Position.Y, 0.2f, 0.3f);
     }
 
-    // Turned boxes whose bounding boxes overlap although the boxes keep a gap: the awake one must
-    // not wake the sleeper, or the two take turns waking each other and never both sleep.
+    // Turned boxes whose bounding boxes overlap although the boxes keep a gap, or boxes a millimetre
+    // apart: the awake one must not wake the sleeper, or the two take turns waking each other and
+    // never both sleep.
     [Theory]
     [InlineData(45f, 0.8f)]
     [InlineData(45f, 0.99f)]
     [InlineData(30f, 0.7f)]
+    [InlineData(0f, 0.551f)]
+    [InlineData(20f, 0.5505f)]
     public void NeighboursThatDoNotTouchFallAsleep(float yawDegrees, float apart)
     {
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
@@ -69,11 +72,16 @@ public sealed class ThreadedStepTests : PhysicsTest
         Assert.Equal(100, bothAsleepFor);
     }
 
-    // A heap of turned boxes, as the pieces of a broken block lie: every one comes to rest.
-    [Fact]
-    public void AHeapOfTurnedBoxesFallsAsleep()
+    // A heap of turned boxes, as the pieces of a broken block lie, on open ground or against and on
+    // a kinematic block that is not moving: every one comes to rest.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHeapOfTurnedBoxesFallsAsleep(bool againstABlock)
     {
         Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
+        if (againstABlock)
+            Body("block", new Vector3(0f, 0.5f, 0f), Vector3.One, kinematic: true);
         var boxes = new List<Rigidbody>();
         for (var i = 0; i < 60; i++)
         {
