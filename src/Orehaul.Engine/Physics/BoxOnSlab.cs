@@ -23,7 +23,6 @@ internal static class BoxOnSlab
 
     private const int MaxPoints = 4;
 
-
     /// <summary>
     /// Remembers whether a static box is level (unrotated) and, if so, its world box. Called where
     /// the static body is made or moved, so the per-pair test reads it without working it out again.
