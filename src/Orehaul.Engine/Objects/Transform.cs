@@ -156,6 +156,28 @@ public sealed class Transform
         MarkMoved(noteSelf: false);
     }
 
+    /// <summary>
+    /// Whether <see cref="SetSimulatedPose"/> here touches nothing outside this subtree and tells no
+    /// watcher, so that poses of several such transforms can be written at once from different
+    /// threads: no watched ancestor (a body up the tree is written first) or descendant, and every
+    /// ancestor's world pose is current (reading a stale one would write it).
+    /// </summary>
+    internal bool TakesSimulatedPoseAlone
+    {
+        get
+        {
+            if (watchedBelow != watchers)
+                return false;
+            for (var t = Parent; t is not null; t = t.Parent)
+            {
+                if (t.watchers > 0 || t.worldDirty)
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Tells <paramref name="moves"/> each time this transform or an ancestor moves, once until <see cref="ClearMoveNoted"/>.</summary>
     internal void Watch(ITransformWatcher moves)
     {

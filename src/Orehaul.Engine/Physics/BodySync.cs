@@ -49,6 +49,28 @@ internal static class BodySync
     /// </summary>
     public static bool AfterStep(Rigidbody rb)
     {
+        WriteOutcome(rb, out var unsynced);
+        return unsynced;
+    }
+
+    /// <summary>
+    /// Like <see cref="AfterStep"/>, but only for a body that can be written while others are
+    /// (see <see cref="Objects.Transform.TakesSimulatedPoseAlone"/>); false leaves it untouched for
+    /// the caller to write afterwards, in order.
+    /// </summary>
+    public static bool TryAfterStepAlone(Rigidbody rb, out bool unsynced)
+    {
+        unsynced = false;
+        // Landing a kinematic body on its target moves it in Jitter's tree, which is not thread-safe.
+        if (rb.MovedByTarget || !rb.Transform.TakesSimulatedPoseAlone)
+            return false;
+        WriteOutcome(rb, out unsynced);
+        return true;
+    }
+
+    private static void WriteOutcome(Rigidbody rb, out bool unsynced)
+    {
+        unsynced = false;
         var body = rb.Body!;
         if (rb.MovedByTarget)
         {
@@ -61,7 +83,7 @@ internal static class BodySync
         }
         else if (!body.IsActive || body.MotionType == MotionType.Static)
         {
-            return false;
+            return;
         }
 
         var t = rb.Transform;
@@ -76,7 +98,6 @@ internal static class BodySync
         // Since the step began, only parent bodies written just before this one can have moved the
         // object, which changes neither its scale nor its parent.
         var colliders = rb.Colliders;
-        var unsynced = false;
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -87,7 +108,5 @@ internal static class BodySync
             else
                 unsynced = true;
         }
-
-        return unsynced;
     }
 }

@@ -37,6 +37,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly PhysicsQueries queries;
     private readonly StepSync sync;
     private bool disposed;
+    private bool steppedThreaded;
+    private bool poseWritten;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -53,6 +55,7 @@ public sealed class PhysicsWorld : IDisposable
         queries = new PhysicsQueries(this);
         joints = new JointRegistry(world);
         sync = new StepSync(this);
+        world.PostStep += AfterJitterStep;
     }
 
     /// <summary>The scene this world belongs to.</summary>
@@ -361,12 +364,22 @@ public sealed class PhysicsWorld : IDisposable
         contacts.BeginStep();
         sleepers.StepSeconds = dt;
         // Handing a small step to the workers costs more than it saves.
-        world.Step(dt, MultiThreaded && world.RigidBodies.ActiveCount >= ThreadedFromAwakeBodies);
-        sleepers.WakeRecorded();
-        sync.AfterStep(bodies);
+        steppedThreaded = MultiThreaded && world.RigidBodies.ActiveCount >= ThreadedFromAwakeBodies;
+        poseWritten = false;
+        world.Step(dt, steppedThreaded);
+        if (!poseWritten)
+            AfterJitterStep(default);
         triggers.Update();
         contacts.EndStep();
         StepSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
+    }
+
+    // Runs as the last part of Jitter's step, while its workers are still awake to share the poses out.
+    private void AfterJitterStep(TimeStep _)
+    {
+        poseWritten = true;
+        sleepers.WakeRecorded();
+        sync.AfterStep(bodies, steppedThreaded);
     }
 
     /// <summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orehaul.Engine.Objects;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Orehaul.Engine.Physics;
 
@@ -8,16 +10,29 @@ namespace Orehaul.Engine.Physics;
 /// can have changed: the transforms that moved since the last step (they report it) and the bodies
 /// given a move target before it, then the bodies Jitter has awake after it. Resting pieces cost
 /// nothing. Each pass goes in the order the bodies and colliders joined the world, as a walk over
-/// all of them would, so a parent body's pose is written before its child body's.
+/// all of them would, so a parent body's pose is written before its child body's; only bodies whose
+/// writing touches nothing another body's does are written on several threads at once.
 /// </summary>
-internal sealed class StepSync(PhysicsWorld world) : ITransformWatcher
+internal sealed class StepSync : ITransformWatcher
 {
+    // Fewer bodies than this per worker cost more to hand out than to write.
+    private const int SpreadBatch = 128;
+
+    private readonly PhysicsWorld world;
     private List<Transform> moved = [];
     private List<Transform> handling = [];
     private readonly List<Rigidbody> targeted = [];
     private readonly List<Rigidbody> movedByTarget = [];
     private bool[] bodyMarks = new bool[64];
     private bool[] colliderMarks = new bool[64];
+    private readonly Lock movedGate = new();
+    private readonly Action<Parallel.Batch> writeBatch;
+
+    public StepSync(PhysicsWorld world)
+    {
+        this.world = world;
+        writeBatch = WriteBatch;
+    }
 
     public void OnMoved(Transform transform) => moved.Add(transform);
 
@@ -88,20 +103,35 @@ internal sealed class StepSync(PhysicsWorld world) : ITransformWatcher
         }
     }
 
-    /// <summary>Writes the poses of the awake bodies and of those that reached a move target to their objects.</summary>
-    public void AfterStep(List<Rigidbody> bodies)
+    /// <summary>
+    /// Writes the poses of the awake bodies and of those that reached a move target to their objects.
+    /// With <paramref name="spread"/> (Jitter's workers are awake, inside a threaded step) the bodies
+    /// that stand alone in the hierarchy are written on every core and the rest after them, in order.
+    /// </summary>
+    public void AfterStep(List<Rigidbody> bodies, bool spread)
     {
         EnsureMarks(bodies.Count, 0);
-        var active = world.Jitter.RigidBodies.Active;
-        for (var i = 0; i < active.Length; i++)
-        {
-            if (active[i].Tag is Rigidbody rb && rb.World == world)
-                bodyMarks[rb.Index] = true;
-        }
-
         for (var i = 0; i < movedByTarget.Count; i++)
             bodyMarks[movedByTarget[i].Index] = true;
         movedByTarget.Clear();
+
+        var awake = world.Jitter.RigidBodies.ActiveCount;
+        var tasks = spread ? Math.Min(ThreadPool.Instance.ThreadCount, awake / SpreadBatch) : 0;
+        if (tasks > 1)
+        {
+            // Each worker writes the bodies of its share that stand alone and marks the rest.
+            Parallel.ForBatch(0, awake, tasks, writeBatch);
+        }
+        else
+        {
+            var active = world.Jitter.RigidBodies.Active;
+            for (var i = 0; i < active.Length; i++)
+            {
+                if (active[i].Tag is Rigidbody rb && rb.World == world)
+                    bodyMarks[rb.Index] = true;
+            }
+        }
+
         for (var i = 0; i < bodies.Count; i++)
         {
             if (!bodyMarks[i])
@@ -109,6 +139,31 @@ internal sealed class StepSync(PhysicsWorld world) : ITransformWatcher
             bodyMarks[i] = false;
             if (BodySync.AfterStep(bodies[i]))
                 moved.Add(bodies[i].Transform);
+        }
+    }
+
+    private void WriteBatch(Parallel.Batch batch)
+    {
+        var active = world.Jitter.RigidBodies.Active;
+        for (var i = batch.Start; i < batch.End; i++)
+        {
+            if (active[i].Tag is not Rigidbody rb || rb.World != world || bodyMarks[rb.Index])
+                continue;
+            if (!BodySync.TryAfterStepAlone(rb, out var unsynced))
+            {
+                // Written after this pass, in body order: a body below another, or a kinematic one
+                // landing on its target. Workers mark different bodies, so no two write one mark.
+                bodyMarks[rb.Index] = true;
+                continue;
+            }
+
+            // Rare: a collider on the object whose own transform also moved. The order of this list
+            // does not matter; the next step marks what it holds and visits in body order.
+            if (unsynced)
+            {
+                lock (movedGate)
+                    moved.Add(rb.Transform);
+            }
         }
     }
 

@@ -106,13 +106,35 @@ public sealed class ThreadedStepTests : PhysicsTest
         var floor = scene.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
+        // Half the boxes lie under a plain parent object, some carry a collider on a child object, and
+        // some carry a body of their own below them: poses written on several threads at once must
+        // come out as when written one by one, a child body's after its parent's.
+        var pile = scene.CreateObject("Pile");
+        pile.Transform.Position = new Vector3(0.5f, 0f, -0.25f);
         var boxes = new List<Rigidbody>();
         for (var i = 0; i < 2000; i++)
         {
             var box = scene.CreateObject("Box");
+            if (i % 2 == 0)
+                box.Transform.SetParent(pile.Transform);
             box.Transform.Position = new Vector3(((i % 40) * 0.9f) - 18f, 0.3f + (i / 1600 * 0.7f), ((i / 40 % 40) * 0.9f) - 18f);
             box.AddComponent<BoxCollider>().Size = new Vector3(0.55f);
             boxes.Add(box.AddComponent<Rigidbody>());
+            if (i % 97 == 0)
+            {
+                var knob = scene.CreateObject("Knob");
+                knob.Transform.SetParent(box.Transform);
+                knob.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
+                knob.AddComponent<SphereCollider>().Radius = 0.1f;
+            }
+            else if (i % 89 == 0)
+            {
+                var rider = scene.CreateObject("Rider");
+                rider.Transform.SetParent(box.Transform);
+                rider.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+                rider.AddComponent<BoxCollider>().Size = new Vector3(0.3f);
+                boxes.Add(rider.AddComponent<Rigidbody>());
+            }
         }
 
         var plough = scene.CreateObject("Plough");
