@@ -369,17 +369,18 @@ public sealed class PhysicsWorld : IDisposable
         world.Step(dt, steppedThreaded);
         if (!poseWritten)
             AfterJitterStep(default);
-        triggers.Update();
         contacts.EndStep();
         StepSeconds += Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
-    // Runs as the last part of Jitter's step, while its workers are still awake to share the poses out.
+    // Runs as the last part of Jitter's step, while its workers are still awake to share the poses
+    // and the trigger searches out.
     private void AfterJitterStep(TimeStep _)
     {
         poseWritten = true;
         sleepers.WakeRecorded();
         sync.AfterStep(bodies, steppedThreaded);
+        triggers.Update(steppedThreaded);
     }
 
     /// <summary>

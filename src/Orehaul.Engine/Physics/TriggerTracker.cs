@@ -3,6 +3,8 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Orehaul.Engine.Objects;
+using Parallel = Jitter2.Parallelization.Parallel;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Orehaul.Engine.Physics;
 
@@ -11,15 +13,26 @@ namespace Orehaul.Engine.Physics;
 /// sees sleeping and static bodies), turns them into enter, stay and exit notifications and delivers
 /// those afterwards to both sides, in the order of the colliders' numbers.
 /// </summary>
-internal sealed class TriggerTracker(PhysicsWorld world)
+internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> hits = [];
+    private readonly PhysicsWorld world;
+    private readonly Action<Parallel.Batch> findBatch;
+
+    // Per trigger, by its place in the world's list: what the tree gave and what overlaps.
+    private List<IDynamicTreeProxy>[] candidates = [];
+    private List<Collider>[] found = [];
     private readonly List<TriggerPair> forgotten = [];
     private readonly List<TriggerEvent> pending = [];
     private List<TriggerEvent> events = [];
     private List<TriggerEvent> dispatching = [];
     private HashSet<TriggerPair> previous = [];
     private HashSet<TriggerPair> current = [];
+
+    public TriggerTracker(PhysicsWorld world)
+    {
+        this.world = world;
+        findBatch = FindOverlaps;
+    }
 
     private static readonly Comparison<TriggerEvent> byColliders = static (x, y) =>
     {
@@ -53,17 +66,62 @@ internal sealed class TriggerTracker(PhysicsWorld world)
         forgotten.Clear();
     }
 
-    public void Update()
+    /// <summary>
+    /// Finds this step's overlaps and queues their notifications. With <paramref name="spread"/>
+    /// (Jitter's workers are awake, inside a threaded step) the triggers are searched on every core;
+    /// what each finds is gathered in trigger order either way.
+    /// </summary>
+    public void Update(bool spread)
     {
         current.Clear();
         var colliders = world.Triggers;
-        var tree = world.Jitter.DynamicTree;
+        if (found.Length < colliders.Count)
+            GrowFound(colliders.Count);
+        var tasks = spread ? Math.Min(ThreadPool.Instance.ThreadCount, colliders.Count) : 0;
+        if (tasks > 1)
+            Parallel.ForBatch(0, colliders.Count, tasks, findBatch);
+        else
+            FindOverlaps(new Parallel.Batch(0, colliders.Count));
         for (var i = 0; i < colliders.Count; i++)
+        {
+            var others = found[i];
+            for (var k = 0; k < others.Count; k++)
+                current.Add(TriggerPair.Of(colliders[i], others[k]));
+            others.Clear();
+        }
+
+        events.AddRange(pending);
+        pending.Clear();
+        var overlapping = events.Count;
+        foreach (var pair in current)
+            events.Add(TriggerEvent.Of(previous.Contains(pair) ? Kind.Stay : Kind.Enter, pair));
+        var ended = events.Count;
+        foreach (var pair in previous)
+        {
+            if (!current.Contains(pair))
+                events.Add(TriggerEvent.Of(Kind.Exit, pair));
+        }
+
+        // The tree lists overlaps in an order that a multi-threaded step may change from run to
+        // run; the notifications go out in collider order so that the game's reactions do not.
+        var all = CollectionsMarshal.AsSpan(events);
+        all[overlapping..ended].Sort(byColliders);
+        all[ended..].Sort(byColliders);
+
+        (previous, current) = (current, previous);
+    }
+
+    private void FindOverlaps(Parallel.Batch batch)
+    {
+        var colliders = world.Triggers;
+        var tree = world.Jitter.DynamicTree;
+        for (var i = batch.Start; i < batch.End; i++)
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger || trigger.Shape is not { } shape || trigger.Body is not { } body)
                 continue;
-            hits.Clear();
+            var hits = candidates[i];
+            var others = found[i];
             var box = shape.WorldBoundingBox;
             tree.Query(hits, box);
             for (var h = 0; h < hits.Count; h++)
@@ -81,29 +139,24 @@ internal sealed class TriggerTracker(PhysicsWorld world)
                 JQuaternion oa = body.Orientation, ob = otherBody.Orientation;
                 JVector pa = body.Position, pb = otherBody.Position;
                 if (Overlaps(shape, otherShape, oa, ob, pa, pb))
-                    current.Add(TriggerPair.Of(trigger, other));
+                    others.Add(other);
             }
-        }
 
-        events.AddRange(pending);
-        pending.Clear();
-        var found = events.Count;
-        foreach (var pair in current)
-            events.Add(TriggerEvent.Of(previous.Contains(pair) ? Kind.Stay : Kind.Enter, pair));
-        var ended = events.Count;
-        foreach (var pair in previous)
+            hits.Clear();
+        }
+    }
+
+    private void GrowFound(int count)
+    {
+        var size = Math.Max(count, found.Length * 2);
+        var old = found.Length;
+        Array.Resize(ref found, size);
+        Array.Resize(ref candidates, size);
+        for (var i = old; i < size; i++)
         {
-            if (!current.Contains(pair))
-                events.Add(TriggerEvent.Of(Kind.Exit, pair));
+            found[i] = [];
+            candidates[i] = [];
         }
-
-        // The tree lists overlaps in an order that a multi-threaded step may change from run to
-        // run; the notifications go out in collider order so that the game's reactions do not.
-        var all = CollectionsMarshal.AsSpan(events);
-        all[found..ended].Sort(byColliders);
-        all[ended..].Sort(byColliders);
-
-        (previous, current) = (current, previous);
     }
 
     // A sphere against a sphere or a box is settled exactly by distances, far more cheaply than

@@ -10,11 +10,12 @@ public sealed class ThreadedStepTests : PhysicsTest
     [Fact]
     public void APloughThroughSleepingBoxesEndsTheSameOnOneThreadAndOnMany()
     {
-        var single = Plough(threaded: false, out _);
+        var single = Plough(threaded: false, out _, out var noticed);
+        Assert.True(noticed > 100, $"the trigger zones noticed only {noticed} comings and goings");
         // How the workers share a step varies from run to run, so give them a few chances to differ.
         for (var run = 0; run < 3; run++)
         {
-            var threaded = Plough(threaded: true, out var mostAwake);
+            var threaded = Plough(threaded: true, out var mostAwake, out _);
             Assert.True(mostAwake >= PhysicsWorld.ThreadedFromAwakeBodies, $"only {mostAwake} bodies were awake at once, too few for the threaded step");
             Assert.Equal(single, threaded);
         }
@@ -97,7 +98,7 @@ public sealed class ThreadedStepTests : PhysicsTest
 
     // Boxes fall asleep on a floor, are kicked now and then, and a kinematic block ploughs through
     // them diagonally: sleepers keep being reached by awake bodies. Returns a hash of every pose.
-    private static ulong Plough(bool threaded, out int mostAwake)
+    private static ulong Plough(bool threaded, out int mostAwake, out int noticed)
     {
         var host = new HeadlessHost { FrameDelta = Dt };
         var scene = host.Scene;
@@ -114,7 +115,7 @@ public sealed class ThreadedStepTests : PhysicsTest
         var boxes = new List<Rigidbody>();
         for (var i = 0; i < 2000; i++)
         {
-            var box = scene.CreateObject("Box");
+            var box = scene.CreateObject("Box" + i);
             if (i % 2 == 0)
                 box.Transform.SetParent(pile.Transform);
             box.Transform.Position = new Vector3(((i % 40) * 0.9f) - 18f, 0.3f + (i / 1600 * 0.7f), ((i / 40 % 40) * 0.9f) - 18f);
@@ -143,6 +144,29 @@ public sealed class ThreadedStepTests : PhysicsTest
         var mover = plough.AddComponent<Rigidbody>();
         mover.IsKinematic = true;
 
+        // Trigger zones along the way and one carried by the plough: who enters and leaves them, in
+        // what order, must not depend on the threads either.
+        var logs = new List<EventLog>();
+        // Stays are counted, not listed: every box in a zone would be listed every step.
+        var scoop = scene.CreateObject("Scoop");
+        scoop.Transform.SetParent(plough.Transform);
+        scoop.Transform.LocalPosition = Vector3.Zero;
+        var reach = scoop.AddComponent<SphereCollider>();
+        reach.Radius = 2f;
+        reach.IsTrigger = true;
+        logs.Add(scoop.AddComponent<EventLog>());
+        logs[^1].CountStaysOnly = true;
+        for (var z = 0; z < 24; z++)
+        {
+            var zone = scene.CreateObject("Zone" + z);
+            zone.Transform.Position = new Vector3(-16f + (z * 1.3f), 0.5f, -17f + (z * 1.2f));
+            var area = zone.AddComponent<BoxCollider>();
+            area.Size = new Vector3(1.5f, 1f, 2.5f);
+            area.IsTrigger = true;
+            logs.Add(zone.AddComponent<EventLog>());
+            logs[^1].CountStaysOnly = true;
+        }
+
         mostAwake = 0;
         for (var frame = 0; frame < 200; frame++)
         {
@@ -167,6 +191,18 @@ public sealed class ThreadedStepTests : PhysicsTest
             var r = box.Transform.Rotation;
             foreach (var f in (ReadOnlySpan<float>)[p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W])
                 hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(f)) * 1099511628211UL;
+        }
+
+        noticed = 0;
+        foreach (var log in logs)
+        {
+            noticed += log.Events.Count;
+            hash = (hash ^ (uint)log.Stays) * 1099511628211UL;
+            foreach (var entry in log.Events)
+            {
+                foreach (var ch in entry)
+                    hash = (hash ^ ch) * 1099511628211UL;
+            }
         }
 
         scene.Physics.Dispose();
