@@ -36,6 +36,7 @@ internal static class BusyStageFrames
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"busy-frames: {frames} frames, {(threads ? "multi-threaded" : "single-threaded")} step, {stage.AwakePiecesNow()} pieces awake at the end: median {s.MedianMs:0.000} ms, " +
-            $"p99 {s.P99Ms:0.000} ms, physics step {physicsMs / s.TotalMs * 100.0:0}% of the time, {s.AllocatedPerFrame} B allocated per frame, state {stage.StateHash():X16}"));
+            $"p99 {s.P99Ms:0.000} ms, physics step {physicsMs / s.TotalMs * 100.0:0}% of the time, {s.AllocatedPerFrame} B allocated per frame ({s.Allocated} B in all, " +
+            $"{s.AllocatingFrames} frames allocating at all, {s.AllocatedElsewhere} B on other threads), state {stage.StateHash():X16}"));
     }
 }

@@ -10,12 +10,13 @@ internal sealed class FrameSample
 {
     private readonly double[] sortedMs;
 
-    private FrameSample(double[] sortedMs, double totalMs, long allocated, int allocatingFrames)
+    private FrameSample(double[] sortedMs, double totalMs, long allocated, int allocatingFrames, long allocatedElsewhere)
     {
         this.sortedMs = sortedMs;
         TotalMs = totalMs;
         Allocated = allocated;
         AllocatingFrames = allocatingFrames;
+        AllocatedElsewhere = allocatedElsewhere;
     }
 
     public int Frames => sortedMs.Length;
@@ -28,6 +29,9 @@ internal sealed class FrameSample
 
     public int AllocatingFrames { get; }
 
+    /// <summary>Bytes allocated on other threads (the physics step's workers) during the run.</summary>
+    public long AllocatedElsewhere { get; }
+
     public double MedianMs => sortedMs[Frames / 2];
 
     public double P99Ms => sortedMs[(int)(Frames * 0.99)];
@@ -37,6 +41,7 @@ internal sealed class FrameSample
         var times = new double[frames];
         var allocating = 0;
         var clock = new Stopwatch();
+        var everywhere = GC.GetTotalAllocatedBytes(precise: true);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -49,8 +54,9 @@ internal sealed class FrameSample
         }
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        everywhere = GC.GetTotalAllocatedBytes(precise: true) - everywhere;
         var total = times.Sum();
         Array.Sort(times);
-        return new FrameSample(times, total, allocated, allocating);
+        return new FrameSample(times, total, allocated, allocating, everywhere - allocated);
     }
 }

@@ -26,6 +26,9 @@ internal static class Program
             case "busy-frames":
                 BusyStageFrames.Run(args.AsSpan(1));
                 break;
+            case "busy-allocations":
+                BusyStageAllocations.Run(args.AsSpan(1));
+                break;
             case "actor-frames":
                 ActorStageFrames.Run(args.AsSpan(1));
                 break;
