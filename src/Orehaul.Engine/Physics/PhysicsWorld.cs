@@ -208,6 +208,7 @@ public sealed class PhysicsWorld : IDisposable
         else
         {
             var body = world.CreateRigidBody();
+            JitterRoom.ReserveIsland(body);
             body.MotionType = MotionType.Static;
             body.Position = c.Transform.Position;
             body.Orientation = c.Transform.Rotation;
@@ -264,6 +265,7 @@ public sealed class PhysicsWorld : IDisposable
             return;
         rb.World = this;
         var body = world.CreateRigidBody();
+        JitterRoom.ReserveBody(body);
         body.Position = rb.Transform.Position;
         body.Orientation = rb.Transform.Rotation;
         body.Tag = rb;
