@@ -17,11 +17,15 @@ public sealed class AutoplayLog(Scene scene, AutoplayStarGoal goal)
     public static string ClearLine(int stageNo, int stars, float progress, double time) =>
         string.Create(CultureInfo.InvariantCulture, $"autoplay stage={stageNo} cleared stars={stars} progress={Percent(progress):0}% t={time:0}");
 
-    /// <summary>Writes the second's line once the game time has passed the next whole second.</summary>
+    /// <summary>
+    /// Writes the second's line once the game time has passed the next whole second and the
+    /// carrier is set up for a stage.
+    /// </summary>
     public void Update(Player player)
     {
+        // Before the first stage has loaded the carrier's stats, it has no hit points to report.
         var t = scene.Clock.Time;
-        if (t < nextLog)
+        if (t < nextLog || player.Hp <= 0)
             return;
         nextLog = Math.Floor(t) + 1d;
         var (carried, capacity) = CarrierLoad.Of(player);

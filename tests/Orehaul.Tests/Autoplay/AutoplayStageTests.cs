@@ -58,6 +58,18 @@ public sealed class AutoplayStageTests : SceneTest, IDisposable
         Assert.True(RunUntil(() => Log.Infos.Any(l => l.StartsWith("autoplay stage=1 cleared stars=3 progress=1", StringComparison.Ordinal)), 600));
     }
 
+    // Until the stage has set the carrier up it has no hit points: a line then would claim hp 0.
+    [Fact]
+    public void TheFirstStatusLineComesWithTheCarriersHitPoints()
+    {
+        StartBot();
+
+        Assert.True(RunUntil(() => Log.Infos.Any(l => l.StartsWith("autoplay t=", StringComparison.Ordinal)), 600));
+        var first = Log.Infos.First(l => l.StartsWith("autoplay t=", StringComparison.Ordinal));
+        Assert.DoesNotContain(" hp=0 ", first, StringComparison.Ordinal);
+        Assert.Contains($" hp={GamePlayManager.Instance!.GetMyPlayer!.Hp} ", first, StringComparison.Ordinal);
+    }
+
     private void StartBot()
     {
         Host.FrameDelta = 1f / 60f;
