@@ -48,6 +48,8 @@ public sealed class Intro : Component, ILateFrameUpdate
             rig.UpdateStart = false;
         var hud = Play?.GetHud;
         hud?.SetHide(true);
+        // The buildings' panels come with the end: over the arrival they would hide the landing ship.
+        hud?.ShowFacilityInfoUI(false);
         var clip = GetComponent<ClipPlayer>();
         var length = 0f;
         if (clip is not null && clip.Play(GameObject.Name))

@@ -23,8 +23,11 @@ public sealed class PlayBootTests : SceneTest
         var stage = StageManager.Instance!.GetCurrentStage()!;
         Assert.Equal(StageTemplates.Name(1), stage.GameObject.Name);
         Assert.True(carrier.IsIntro);
+        var panels = play.GetHud!.W.FacilityInfoUIBase;
+        Assert.False(panels.ActiveInHierarchy, "the facility panels would cover the arrival");
 
         Assert.True(RunUntil(() => stage.Intro!.IsFinished, 600));
+        Assert.True(panels.ActiveInHierarchy);
         Assert.True(Orehaul.Data.UserDataManager.Instance!.IsFinishIntro());
         Assert.True(carrier.GameObject.ActiveInHierarchy);
         Assert.False(carrier.IsInputStop);
