@@ -48,7 +48,8 @@ public static class SpriteIcons
         ["arrow_down"] = new(Kind.Arrow, new Color(255, 255, 255, 255), MathF.PI),
         ["arrow_left"] = new(Kind.Arrow, new Color(255, 255, 255, 255), -MathF.PI / 2f),
         ["star"] = new(Kind.Star, new Color(255, 205, 40, 255)),
-        ["star_empty"] = new(Kind.StarEmpty, new Color(120, 120, 130, 255)),
+        // The panels' muted text colour: an empty slot reads on every dark panel it sits on.
+        ["star_empty"] = new(Kind.StarEmpty, new Color(169, 184, 204, 255)),
         ["rocket"] = new(Kind.Rocket, new Color(235, 235, 240, 255)),
         ["lock"] = new(Kind.Lock, new Color(240, 180, 40, 255)),
         ["worker"] = new(Kind.Worker, new Color(50, 110, 200, 255)),
@@ -164,14 +165,15 @@ public static class SpriteIcons
             starPoints[i] = centre + (new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
         }
 
-        var edge = b.C(Shade(main, 0.6f));
-        var fill = b.C(main);
+        // An empty slot is a bright outline round a faint fill of its own colour, so that it reads as a
+        // star still to earn rather than as a hole in the panel.
+        var edge = b.C(filled ? Shade(main, 0.6f) : main);
+        var fill = b.C(filled ? main : main with { A = 48 });
         for (var i = 0; i < 10; i++)
         {
             var p = starPoints[i];
             var q = starPoints[(i + 1) % 10];
-            if (filled)
-                Triangle(centre, p, q, fill);
+            Triangle(centre, p, q, fill);
             Raylib.DrawLineEx(p, q, MathF.Max(1f, b.S(filled ? 0.04f : 0.07f)), edge);
         }
     }

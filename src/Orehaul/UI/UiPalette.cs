@@ -19,6 +19,12 @@ public static class UiPalette
     /// <summary>Panels laid over the 3D view: the panel colour, slightly see-through.</summary>
     public static readonly Color HudPanel = Color.FromHex(0x1A2638, 0.88f);
 
+    /// <summary>
+    /// The top bar's panels (stage number, progress bar): the HUD panel colour, opaque, so that the bar's
+    /// small marks read the same over bright ground, blocks and sky.
+    /// </summary>
+    public static readonly Color HudBar = Color.FromHex(0x1A2638);
+
     /// <summary>A raised row or inner box inside a panel.</summary>
     public static readonly Color PanelRaised = Color.FromHex(0x2F4463);
 

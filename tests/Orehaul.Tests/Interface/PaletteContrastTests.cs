@@ -11,6 +11,7 @@ public sealed class PaletteContrastTests
         { nameof(UiPalette.Text), nameof(UiPalette.Panel) },
         { nameof(UiPalette.Text), nameof(UiPalette.HudPanel) },
         { nameof(UiPalette.Text), nameof(UiPalette.PanelRaised) },
+        { nameof(UiPalette.Text), nameof(UiPalette.HudBar) },
         { nameof(UiPalette.Text), nameof(UiPalette.Danger) },
         { nameof(UiPalette.MutedText), nameof(UiPalette.Panel) },
         { nameof(UiPalette.MutedText), nameof(UiPalette.HudPanel) },

@@ -37,7 +37,7 @@ public static class UIPlayLayout
         var change = UIResourceChange.Create(facilities);
         var hide = UiFactory.Group(root, "Hide");
 
-        var stage = UiFactory.RoundPanel(hide, "StagePanel", UiPalette.HudPanel, topLeft, new Vector2(190f, 52f), new Vector2(115f, 36f));
+        var stage = UiFactory.RoundPanel(hide, "StagePanel", UiPalette.HudBar, topLeft, new Vector2(190f, 52f), new Vector2(115f, 36f));
         var stageNo = UiFactory.Label(stage.GameObject, "TextStageNo", "Stage 1", UiTypeScale.Heading, UiPalette.Text, centre, new Vector2(180f, 52f), Vector2.Zero);
         stageNo.Bold = true;
 
@@ -92,7 +92,7 @@ public static class UIPlayLayout
 
     private static (Slider Slider, GameObject[] Stars, GameObject[] Workers) BuildBar(GameObject hide)
     {
-        var panel = UiFactory.RoundPanel(hide, "ProgressPanel", UiPalette.HudPanel, topCentre, new Vector2(BarWidth + 70f, 84f), new Vector2(0f, 54f)).GameObject;
+        var panel = UiFactory.RoundPanel(hide, "ProgressPanel", UiPalette.HudBar, topCentre, new Vector2(BarWidth + 70f, 84f), new Vector2(0f, 54f)).GameObject;
         UiFactory.Icon(panel, "Rocket", "rocket", new Vector2(0f, 0.5f), new Vector2(26f, 26f), new Vector2(22f, BarLift));
         var track = UiFactory.Area(panel, "StageProgress", centre, new Vector2(BarWidth, 16f), new Vector2(14f, BarLift));
         var slider = track.AddComponent<Slider>();
