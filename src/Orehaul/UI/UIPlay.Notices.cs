@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orehaul.Core.Flow;
+using Orehaul.Engine.Objects;
 using Orehaul.UI.Panels;
 
 namespace Orehaul.UI;
@@ -25,9 +26,9 @@ public sealed partial class UIPlay
         Delay(StageNameTime, () => W.StageName.SetActive(false));
     }
 
-    public void ShowTutorialJoystick(bool show, float showTime) => ShowHint(W.TutorialJoystick, show, showTime);
+    public void ShowTutorialJoystick(bool show, float showTime) => ShowHint(W.TutorialJoystick, W.TutorialDrag, show, showTime);
 
-    public void ShowTutorialDrag(bool show, float showTime) => ShowHint(W.TutorialDrag, show, showTime);
+    public void ShowTutorialDrag(bool show, float showTime) => ShowHint(W.TutorialDrag, W.TutorialJoystick, show, showTime);
 
     public void ShowMagneticInfo(bool show) => W.MagneticInfo.SetActive(show);
 
@@ -87,8 +88,11 @@ public sealed partial class UIPlay
         return panel;
     }
 
-    private static void ShowHint(Engine.Objects.GameObject hint, bool show, float showTime)
+    // Both hints sit in the same place at the foot of the screen: a hint shown takes the place of the other.
+    private static void ShowHint(GameObject hint, GameObject other, bool show, float showTime)
     {
+        if (show)
+            other.SetActive(false);
         hint.SetActive(show);
         if (show)
             Delay(showTime, () => hint.SetActive(false));

@@ -129,5 +129,18 @@ public sealed class HudTests : UiSceneTest
         Assert.False(Hud.W.StageName.ActiveSelf);
     }
 
+    // The two hints share their place at the foot of the screen: the one shown last is the one that reads.
+    [Fact]
+    public void AHintShownTakesThePlaceOfTheOtherAndHidesOnItsOwnTime()
+    {
+        Hud.ShowTutorialJoystick(true, 6f);
+        Run(2.05);
+        Hud.ShowTutorialDrag(true, 5f);
+        Assert.False(Hud.W.TutorialJoystick.ActiveSelf);
+        Assert.True(Hud.W.TutorialDrag.ActiveSelf);
+        Run(5.05);
+        Assert.False(Hud.W.TutorialDrag.ActiveSelf);
+    }
+
     private static bool[] Lit() => Array.ConvertAll(Hud.W.ProgressStarActive, s => s.ActiveSelf);
 }
