@@ -174,11 +174,14 @@ public partial class Facility
         var beyond = Beyond(centre, card, size);
         // The carrier must never vanish under a card (it often stands on the pad right under it): the card
         // glides off the carrier's screen rectangle and back once the carrier leaves.
-        var wanted = beyond == Vector2.Zero && playerAlive && ActorScreenRect.Of(player!, camera, size) is { } carrier
-            ? UICardDodge.Place(centre, card, carrier, size, ref panelSide) - placed
-            : Vector2.Zero;
-        if (wanted == Vector2.Zero)
+        var carrier = beyond == Vector2.Zero && playerAlive ? ActorScreenRect.Of(player!, camera, size) : null;
+        var target = carrier is { } rect ? UICardDodge.Place(centre, card, rect, size, ref panelSide) : placed;
+        if (target == placed)
             panelSide = CardDodgeSide.None;
+        // Nor may a card sit under the stage name or a hint while they show: it glides aside and back.
+        if (beyond == Vector2.Zero && GamePlayManager.Instance?.GetHud is { } hud)
+            target = UICardDodge.KeepOff(target, card, hud.ShownNoticeRects(), carrier, size);
+        var wanted = target - placed;
         var dt = Clock.UnscaledDeltaTime;
         panelShift = Vector2.Lerp(panelShift, wanted, 1f - MathF.Exp(-PanelGlideRate * dt));
         panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size) + beyond);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Objects;
+using Orehaul.Engine.UI;
 using Orehaul.UI.Panels;
 
 namespace Orehaul.UI;
@@ -10,6 +11,8 @@ public sealed partial class UIPlay
 {
     private const float DieAlarmTime = 2f;
     private const float StageNameTime = 6f;
+    private RectTransform?[]? noticeBoxes;
+    private readonly UiRect[] noticeRects = new UiRect[5];
 
     /// <summary>The death alarm, hidden again 2 s later.</summary>
     public void ShowPlayerDie()
@@ -80,6 +83,25 @@ public sealed partial class UIPlay
     }
 
     public void ShowFacilityInfoUI(bool show) => W.FacilityInfoUIBase.SetActive(show);
+
+    /// <summary>
+    /// The canvas rectangles of the notices on screen now (stage name, the two hints, the death alarm, the
+    /// magnet countdown): facility panels keep clear of them while they show. Valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<UiRect> ShownNoticeRects()
+    {
+        noticeBoxes ??= [Box(W.StageName), Box(W.TutorialJoystick), Box(W.TutorialDrag), Box(W.PlayerDieAlarm), Box(W.MagneticInfo)];
+        var count = 0;
+        foreach (var box in noticeBoxes)
+        {
+            if (box is not null && box.GameObject.ActiveInHierarchy)
+                noticeRects[count++] = box.GetCanvasRect();
+        }
+
+        return noticeRects.AsSpan(0, count);
+    }
+
+    private static RectTransform? Box(GameObject notice) => notice.GetComponent<RectTransform>();
 
     private UIFacilityInfo NewPanel()
     {

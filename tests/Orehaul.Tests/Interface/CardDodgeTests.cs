@@ -69,5 +69,42 @@ public sealed class CardDodgeTests
         Assert.Equal(UIHudSafeArea.Clamp(wanted, card, canvas), placed);
     }
 
+    // The stage name banner and the steering hint as the HUD lays them out on the reference screen.
+    private static readonly UiRect banner = new(330f, 142f, 620f, 96f);
+    private static readonly UiRect hint = new(340f, 568f, 600f, 84f);
+
+    [Theory]
+    [InlineData(640f, 230f, false, "below")] // no room above the banner under the top bar: below it, the nearest
+    [InlineData(640f, 230f, true, "above")] // the carrier right under the banner: the next nearest place, over the hint
+    [InlineData(310f, 600f, false, "above")] // a card at the hint's left end goes up over it
+    [InlineData(640f, 400f, false, "clear")] // between the two: left where it is
+    public void ACardStepsOffTheNoticesShowingToTheNearestClearPlace(float x, float y, bool carrierUnderBanner, string where)
+    {
+        UiRect? carrier = carrierUnderBanner ? Carrier(640f, 290f) : null;
+        var wanted = new Vector2(x, y);
+
+        var placed = UICardDodge.KeepOff(wanted, card, [banner, hint], carrier, canvas);
+
+        Assert.False(UICardDodge.Overlaps(placed, card, banner), $"{placed} under the banner");
+        Assert.False(UICardDodge.Overlaps(placed, card, hint), $"{placed} under the hint");
+        Assert.False(carrier is { } c && UICardDodge.Overlaps(placed, card, c), $"{placed} over the carrier");
+        Assert.Equal(placed, UIHudSafeArea.Clamp(placed, card, canvas));
+        var expected = where switch
+        {
+            "below" => placed.Y - (card.Y * 0.5f) >= banner.Y + banner.Height && placed.X == wanted.X,
+            "above" => placed.Y + (card.Y * 0.5f) <= hint.Y && placed.X == wanted.X,
+            _ => placed == wanted,
+        };
+        Assert.True(expected, $"{where}: {placed}");
+    }
+
+    [Fact]
+    public void ACardWithNoClearPlaceAroundTheNoticesStaysWhereItIs()
+    {
+        var wanted = new Vector2(640f, 360f);
+        var placed = UICardDodge.KeepOff(wanted, card, [new UiRect(0f, 0f, 1280f, 720f)], null, canvas);
+        Assert.Equal(wanted, placed);
+    }
+
     private static UiRect Carrier(float x, float y) => new(x - 30f, y - 40f, 60f, 80f);
 }

@@ -85,6 +85,41 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
     }
 
     [Theory]
+    [InlineData("stage name")]
+    [InlineData("steering hint")]
+    public void APanelGlidesOffANoticeWhileItShowsAndBackOnceItGoes(string notice)
+    {
+        var (cam, camera, refinery) = RefineryUnderThePlayCamera();
+        var rect = refinery.FacilityInfoUI!.GetComponent<Engine.UI.RectTransform>()!;
+        var size = UIManager.Instance!.Canvas.Size;
+        Frames(60);
+        // The carrier in front of the building, clear of its card.
+        var ahead = Vector3.Normalize(cam.Transform.Forward with { Y = 0f });
+        Player.Transform.Position = refinery.Transform.Position - (ahead * 4f);
+        Frames(120);
+        var home = rect.GetCanvasRect();
+        var widget = notice == "stage name" ? Hud.W.StageName : Hud.W.TutorialJoystick;
+        // The notice moved over the card's place, wherever the camera puts the building.
+        var box = widget.GetComponent<Engine.UI.RectTransform>()!;
+        box.SetCanvasPosition(home.Center + new Vector2(40f, 20f));
+        if (notice == "stage name")
+            Hud.ShowStageName("Landing Site");
+        else
+            Hud.ShowTutorialJoystick(true, 6f);
+        Assert.True(Orehaul.UI.Hud.UICardDodge.Overlaps(home.Center, home.Size, box.GetCanvasRect()), "the case needs a notice over the card");
+
+        Frames(60);
+        var card = rect.GetCanvasRect();
+        Assert.False(Orehaul.UI.Hud.UICardDodge.Overlaps(card.Center, card.Size, box.GetCanvasRect()), $"card {card} under the {notice} {box.GetCanvasRect()}");
+        Assert.False(Orehaul.UI.Hud.UICardDodge.Overlaps(card.Center, card.Size, CarrierRect(camera, size)), "the card must not land on the carrier");
+
+        widget.SetActive(false);
+        Frames(60);
+        Assert.Equal(home.Center.X, rect.GetCanvasRect().Center.X, 0);
+        Assert.Equal(home.Center.Y, rect.GetCanvasRect().Center.Y, 0);
+    }
+
+    [Theory]
     [InlineData(1f, 0.3f, true)]
     [InlineData(1f, 0.9f, true)]
     [InlineData(-1f, 0.3f, true)]

@@ -4,7 +4,8 @@ using Orehaul.Engine.UI;
 namespace Orehaul.UI.Hud;
 
 /// <summary>
-/// Keeps a world-anchored card off a rectangle that must stay readable (the carrier on screen). The card
+/// Keeps a world-anchored card off a rectangle that must stay readable (the carrier on screen), and off the
+/// HUD's notices while they show. The card
 /// first tries to sit just above the rectangle, which keeps it over its building, then beside it on the
 /// side it came from, then on the other side, then below; every try stays in the HUD's safe area. A card
 /// keeps the side it took while that stays clear.
@@ -61,12 +62,51 @@ public static class UICardDodge
         return clear;
     }
 
+    /// <summary>
+    /// Moves a card centred on <paramref name="centre"/> off the <paramref name="notices"/> it overlaps, to the
+    /// nearest place just above, below or beside one of them that lies in the safe area and is clear of every
+    /// notice and of <paramref name="carrier"/>. The card stays where it is when it overlaps no notice, or when
+    /// no such place exists (the notice is drawn over it then).
+    /// </summary>
+    public static Vector2 KeepOff(Vector2 centre, Vector2 cardSize, ReadOnlySpan<UiRect> notices, UiRect? carrier, Vector2 canvasSize)
+    {
+        if (!OverlapsAny(centre, cardSize, notices))
+            return centre;
+        var best = centre;
+        var bestDistance = float.MaxValue;
+        foreach (var notice in notices)
+        {
+            for (var side = CardDodgeSide.Above; side <= CardDodgeSide.Below; side++)
+            {
+                var spot = UIHudSafeArea.Clamp(Spot(side, centre, cardSize, notice), cardSize, canvasSize);
+                if (OverlapsAny(spot, cardSize, notices) || (carrier is { } c && Overlaps(spot, cardSize, c)))
+                    continue;
+                var distance = Vector2.DistanceSquared(spot, centre);
+                if (distance < bestDistance)
+                    (best, bestDistance) = (spot, distance);
+            }
+        }
+
+        return best;
+    }
+
     /// <summary>True when a card of <paramref name="cardSize"/> centred on <paramref name="centre"/> overlaps <paramref name="rect"/>.</summary>
     public static bool Overlaps(Vector2 centre, Vector2 cardSize, UiRect rect)
     {
         var half = cardSize * 0.5f;
         return centre.X - half.X < rect.X + rect.Width && centre.X + half.X > rect.X
             && centre.Y - half.Y < rect.Y + rect.Height && centre.Y + half.Y > rect.Y;
+    }
+
+    private static bool OverlapsAny(Vector2 centre, Vector2 cardSize, ReadOnlySpan<UiRect> rects)
+    {
+        foreach (var rect in rects)
+        {
+            if (Overlaps(centre, cardSize, rect))
+                return true;
+        }
+
+        return false;
     }
 
     private static Vector2 Spot(CardDodgeSide side, Vector2 placed, Vector2 cardSize, UiRect keepClear)
