@@ -49,6 +49,9 @@ public static class FacilityBuilder
         pulse.Bright = ContentPalette.GhostRimBright;
         var building = obj.CreateChild("Building", at);
         Look(building, place.Kind, new BuildingPaint(false));
+        // The working building is solid: damage numbers of blocks behind it stay out of sight. The
+        // translucent ghost of a locked one lets them show through.
+        building.AddComponent<Occluder>();
         facility.LockState = locked;
         facility.UnlockState = building;
         facility.UiPos = obj.CreateChild("UIPos", at + new Vector3(0f, 6.5f, 0f));

@@ -185,6 +185,10 @@ public sealed class OreControl : Component, IFrameUpdate, ITriggerEnter
         var cam = Camera.GetMain(Scene);
         if (pool is null || cam is null)
             return;
+        // The number is drawn over everything in the world: for a block that a building hides, it
+        // would float on the building's wall.
+        if (BlockSight.IsHidden(this, cam.Transform.Position))
+            return;
         pool.ShowDamage(dmg, cam.WorldToScreenPoint(Transform.Position, referenceScreen));
     }
 
