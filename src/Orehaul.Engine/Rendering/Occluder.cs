@@ -7,32 +7,35 @@ namespace Orehaul.Engine.Rendering;
 /// <summary>
 /// Marks an object whose opaque meshes, its own and those of everything under it, stand in the way
 /// of sight: a marker drawn over something in the world can ask whether that thing is hidden from
-/// the camera. The parts are gathered, shown or not, the first time the occluder is asked; only the
-/// ones shown then and drawn with an opaque material count. Only enabled occluders on active
-/// objects take part.
+/// the camera. The parts are gathered the first time the occluder is asked, hidden ones too; each
+/// question counts those shown at the time and drawn with an opaque material. Only enabled
+/// occluders on active objects take part.
 /// </summary>
 public sealed class Occluder : Component
 {
-    /// <summary>The most points one question may hold.</summary>
-    public const int MaxPoints = 32;
-
     private List<MeshRenderer>? parts;
 
     /// <summary>
     /// True when, from <paramref name="eye"/>, each of <paramref name="points"/> lies behind an
-    /// opaque part of one of the scene's occluders; false for no points.
+    /// opaque part of one of the scene's occluders; false for no points. The points are taken in
+    /// order and the first one in sight ends the search, so the likeliest one to be seen goes first.
     /// </summary>
     public static bool HidesAll(Scene scene, Vector3 eye, ReadOnlySpan<Vector3> points)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(points.Length, MaxPoints);
         if (points.IsEmpty)
             return false;
-        var open = points.Length == MaxPoints ? uint.MaxValue : (1u << points.Length) - 1u;
         var set = scene.GetSet<Occluder>();
-        for (var i = 0; i < set.Count && open != 0; i++)
-            open = set[i].Cover(eye, points, open);
-        return open == 0;
+        for (var p = 0; p < points.Length; p++)
+        {
+            var hidden = false;
+            for (var i = 0; i < set.Count && !hidden; i++)
+                hidden = set[i].Blocks(eye, points[p]);
+            if (!hidden)
+                return false;
+        }
+
+        return true;
     }
 
     /// <inheritdoc/>
@@ -50,33 +53,24 @@ public sealed class Occluder : Component
         next.GetSet<Occluder>().Add(this);
     }
 
-    /// <summary>Clears the bit of every open point whose sight line one of the parts cuts.</summary>
-    private uint Cover(Vector3 eye, ReadOnlySpan<Vector3> points, uint open)
+    /// <summary>Whether one of the parts cuts the sight line from <paramref name="eye"/> to <paramref name="point"/>.</summary>
+    private bool Blocks(Vector3 eye, Vector3 point)
     {
         parts ??= GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        for (var i = 0; i < parts.Count && open != 0; i++)
+        for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
             if (!part.IsActiveAndEnabled || !IsOpaque(part))
                 continue;
             var world = part.Transform.LocalToWorldMatrix;
             var reach = PrimitiveSegment.BoundingRadius(part.Mesh) * Stretch(world);
-            var toLocal = default(Matrix4x4);
-            var inverted = false;
-            for (var p = 0; p < points.Length; p++)
-            {
-                var bit = 1u << p;
-                if ((open & bit) == 0 || !Near(world.Translation, reach, eye, points[p]))
-                    continue;
-                if (!inverted && !Matrix4x4.Invert(world, out toLocal))
-                    break;
-                inverted = true;
-                if (PrimitiveSegment.Hits(part.Mesh, Vector3.Transform(eye, toLocal), Vector3.Transform(points[p], toLocal)))
-                    open &= ~bit;
-            }
+            if (!Near(world.Translation, reach, eye, point) || !Matrix4x4.Invert(world, out var toLocal))
+                continue;
+            if (PrimitiveSegment.Hits(part.Mesh, Vector3.Transform(eye, toLocal), Vector3.Transform(point, toLocal)))
+                return true;
         }
 
-        return open;
+        return false;
     }
 
     private static bool IsOpaque(MeshRenderer part)

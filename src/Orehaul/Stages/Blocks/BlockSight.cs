@@ -5,7 +5,7 @@ using Orehaul.Engine.Rendering;
 namespace Orehaul.Stages.Blocks;
 
 /// <summary>Whether the buildings in the way hide a block from a point of view.</summary>
-public static class BlockSight
+internal static class BlockSight
 {
     // The corners are taken a little inside the box: a block that shows no more than a sliver
     // beside a building counts as hidden, since its number, drawn at its centre, would sit on the building.
