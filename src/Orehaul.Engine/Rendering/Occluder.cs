@@ -7,9 +7,9 @@ namespace Orehaul.Engine.Rendering;
 /// <summary>
 /// Marks an object whose opaque meshes, its own and those of everything under it, stand in the way
 /// of sight: a marker drawn over something in the world can ask whether that thing is hidden from
-/// the camera. The parts are gathered the first time the occluder is asked, hidden ones too; each
-/// question counts those shown at the time and drawn with an opaque material. Only enabled
-/// occluders on active objects take part.
+/// the camera. The parts are gathered once, hidden ones too, when the occluder starts or is first
+/// asked; each question counts those shown at the time and drawn with an opaque material. Only
+/// enabled occluders on active objects take part.
 /// </summary>
 public sealed class Occluder : Component
 {
@@ -39,6 +39,9 @@ public sealed class Occluder : Component
     }
 
     /// <inheritdoc/>
+    protected internal override void OnStart() => Gather();
+
+    /// <inheritdoc/>
     protected internal override void OnEnable() => Scene.GetSet<Occluder>().Add(this);
 
     /// <inheritdoc/>
@@ -56,10 +59,10 @@ public sealed class Occluder : Component
     /// <summary>Whether one of the parts cuts the sight line from <paramref name="eye"/> to <paramref name="point"/>.</summary>
     private bool Blocks(Vector3 eye, Vector3 point)
     {
-        parts ??= GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        for (var i = 0; i < parts.Count; i++)
+        var list = Gather();
+        for (var i = 0; i < list.Count; i++)
         {
-            var part = parts[i];
+            var part = list[i];
             if (!part.IsActiveAndEnabled || !IsOpaque(part))
                 continue;
             var world = part.Transform.LocalToWorldMatrix;
@@ -72,6 +75,9 @@ public sealed class Occluder : Component
 
         return false;
     }
+
+    // Made when the occluder starts, so that a hit in play does not make it.
+    private List<MeshRenderer> Gather() => parts ??= GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
 
     private static bool IsOpaque(MeshRenderer part)
     {
