@@ -49,28 +49,6 @@ internal static class BodySync
     /// </summary>
     public static bool AfterStep(Rigidbody rb)
     {
-        WriteOutcome(rb, out var unsynced);
-        return unsynced;
-    }
-
-    /// <summary>
-    /// Like <see cref="AfterStep"/>, but only for a body that can be written while others are
-    /// (see <see cref="Objects.Transform.TakesSimulatedPoseAlone"/>); false leaves it untouched for
-    /// the caller to write afterwards, in order.
-    /// </summary>
-    public static bool TryAfterStepAlone(Rigidbody rb, out bool unsynced)
-    {
-        unsynced = false;
-        // Landing a kinematic body on its target moves it in Jitter's tree, which is not thread-safe.
-        if (rb.MovedByTarget || !rb.Transform.TakesSimulatedPoseAlone)
-            return false;
-        WriteOutcome(rb, out unsynced);
-        return true;
-    }
-
-    private static void WriteOutcome(Rigidbody rb, out bool unsynced)
-    {
-        unsynced = false;
         var body = rb.Body!;
         if (rb.MovedByTarget)
         {
@@ -83,7 +61,7 @@ internal static class BodySync
         }
         else if (!body.IsActive || body.MotionType == MotionType.Static)
         {
-            return;
+            return false;
         }
 
         var t = rb.Transform;
@@ -97,6 +75,7 @@ internal static class BodySync
         // collider pass need not look at them again (it would rebuild the world matrix of every awake piece).
         // Since the step began, only parent bodies written just before this one can have moved the
         // object, which changes neither its scale nor its parent.
+        var unsynced = false;
         var colliders = rb.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
@@ -108,5 +87,25 @@ internal static class BodySync
             else
                 unsynced = true;
         }
+
+        return unsynced;
+    }
+
+    /// <summary>
+    /// Like <see cref="AfterStep"/>, but only for a body that can be written while others are
+    /// (see <see cref="Objects.Transform.TakesSimulatedPoseAlone"/>); false leaves it untouched for
+    /// the caller to write afterwards, in order.
+    /// </summary>
+    public static bool TryAfterStepAlone(Rigidbody rb, out bool unsynced)
+    {
+        // Landing a kinematic body on its target moves it in Jitter's tree, which is not thread-safe.
+        if (rb.MovedByTarget || !rb.Transform.TakesSimulatedPoseAlone)
+        {
+            unsynced = false;
+            return false;
+        }
+
+        unsynced = AfterStep(rb);
+        return true;
     }
 }

@@ -23,7 +23,7 @@ public static class UiPalette
     /// The top bar's panels (stage number, progress bar): the HUD panel colour, opaque, so that the bar's
     /// small marks read the same over bright ground, blocks and sky.
     /// </summary>
-    public static readonly Color HudBar = Color.FromHex(0x1A2638);
+    public static readonly Color HudBar = HudPanel.WithAlpha(1f);
 
     /// <summary>A raised row or inner box inside a panel.</summary>
     public static readonly Color PanelRaised = Color.FromHex(0x2F4463);
