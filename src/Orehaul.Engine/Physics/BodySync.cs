@@ -44,6 +44,20 @@ internal static class BodySync
     }
 
     /// <summary>
+    /// Puts a kinematic body that moved to a target exactly there and stops it, so that it does not
+    /// drift on. Its object follows in <see cref="AfterStep"/>. This moves it in Jitter's tree, so it
+    /// runs on the stepping thread.
+    /// </summary>
+    public static void LandOnTarget(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        body.Position = rb.TargetPosition;
+        body.Orientation = rb.TargetRotation;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+    }
+
+    /// <summary>
     /// Writes an awake body's pose to its object (world pose, whatever the parent). True when a
     /// collider on the object is still to be checked against the transform.
     /// </summary>
@@ -51,18 +65,9 @@ internal static class BodySync
     {
         var body = rb.Body!;
         if (rb.MovedByTarget)
-        {
             rb.MovedByTarget = false;
-            // Land exactly on the target and stop, so that a kinematic body does not drift on.
-            body.Position = rb.TargetPosition;
-            body.Orientation = rb.TargetRotation;
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-        }
         else if (!body.IsActive || body.MotionType == MotionType.Static)
-        {
             return false;
-        }
 
         var t = rb.Transform;
         var synced = rb.SyncedVersion;
@@ -98,7 +103,7 @@ internal static class BodySync
     /// </summary>
     public static bool TryAfterStepAlone(Rigidbody rb, out bool unsynced)
     {
-        // Landing a kinematic body on its target moves it in Jitter's tree, which is not thread-safe.
+        // A kinematic body that reached its target goes in body order with the others written there.
         if (rb.MovedByTarget || !rb.Transform.TakesSimulatedPoseAlone)
         {
             unsynced = false;

@@ -5,6 +5,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Orehaul.Engine.Scenes;
+using ThreadPool = Jitter2.Parallelization.ThreadPool;
 
 namespace Orehaul.Engine.Physics;
 
@@ -381,8 +382,14 @@ public sealed class PhysicsWorld : IDisposable
     {
         poseWritten = true;
         sleepers.WakeRecorded();
-        sync.AfterStep(bodies, steppedThreaded);
-        triggers.Update(steppedThreaded);
+        // The pose writes and the trigger searches touch different things, so they share one pass
+        // on the workers and one wait for it.
+        var writes = sync.QueueWrites(bodies, steppedThreaded);
+        var searches = triggers.QueueSearch(steppedThreaded);
+        if (writes || searches)
+            ThreadPool.Instance.Execute();
+        sync.FinishWrites(bodies);
+        triggers.Gather();
     }
 
     /// <summary>

@@ -104,15 +104,22 @@ internal sealed class StepSync : ITransformWatcher
     }
 
     /// <summary>
-    /// Writes the poses of the awake bodies and of those that reached a move target to their objects.
-    /// With <paramref name="spread"/> (Jitter's workers are awake, inside a threaded step) the bodies
-    /// that stand alone in the hierarchy are written on every core and the rest after them, in order.
+    /// Starts writing the poses of the awake bodies and of those that reached a move target to their
+    /// objects. With <paramref name="spread"/> (Jitter's workers are awake, inside a threaded step)
+    /// the bodies that stand alone in the hierarchy go to the workers, and true says that tasks wait
+    /// for <see cref="ThreadPool.Execute"/>; <see cref="FinishWrites"/> then writes the rest, in order.
+    /// Kinematic bodies land on their targets here first, so the searches that share the workers'
+    /// pass see them there.
     /// </summary>
-    public void AfterStep(List<Rigidbody> bodies, bool spread)
+    public bool QueueWrites(List<Rigidbody> bodies, bool spread)
     {
         EnsureMarks(bodies.Count, 0);
         for (var i = 0; i < movedByTarget.Count; i++)
+        {
+            BodySync.LandOnTarget(movedByTarget[i]);
             bodyMarks[movedByTarget[i].Index] = true;
+        }
+
         movedByTarget.Clear();
 
         var awake = world.Jitter.RigidBodies.ActiveCount;
@@ -120,18 +127,23 @@ internal sealed class StepSync : ITransformWatcher
         if (tasks > 1)
         {
             // Each worker writes the bodies of its share that stand alone and marks the rest.
-            Parallel.ForBatch(0, awake, tasks, writeBatch);
-        }
-        else
-        {
-            var active = world.Jitter.RigidBodies.Active;
-            for (var i = 0; i < active.Length; i++)
-            {
-                if (active[i].Tag is Rigidbody rb && rb.World == world)
-                    bodyMarks[rb.Index] = true;
-            }
+            Parallel.ForBatch(0, awake, tasks, writeBatch, execute: false);
+            return true;
         }
 
+        var active = world.Jitter.RigidBodies.Active;
+        for (var i = 0; i < active.Length; i++)
+        {
+            if (active[i].Tag is Rigidbody rb && rb.World == world)
+                bodyMarks[rb.Index] = true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Writes the marked bodies, in body order, once the workers' share is done.</summary>
+    public void FinishWrites(List<Rigidbody> bodies)
+    {
         for (var i = 0; i < bodies.Count; i++)
         {
             if (!bodyMarks[i])

@@ -67,21 +67,32 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>
-    /// Finds this step's overlaps and queues their notifications. With <paramref name="spread"/>
-    /// (Jitter's workers are awake, inside a threaded step) the triggers are searched on every core;
-    /// what each finds is gathered in trigger order either way.
+    /// Starts finding this step's overlaps. With <paramref name="spread"/> (Jitter's workers are
+    /// awake, inside a threaded step) each trigger's search becomes a task, and true says that they
+    /// wait for <see cref="ThreadPool.Execute"/>; <see cref="Gather"/> then queues the notifications,
+    /// gathering what each trigger found in trigger order either way.
     /// </summary>
-    public void Update(bool spread)
+    public bool QueueSearch(bool spread)
     {
-        current.Clear();
         var colliders = world.Triggers;
         if (found.Length < colliders.Count)
             GrowFound(colliders.Count);
         var tasks = spread ? Math.Min(ThreadPool.Instance.ThreadCount, colliders.Count) : 0;
         if (tasks > 1)
-            Parallel.ForBatch(0, colliders.Count, tasks, findBatch);
-        else
-            FindOverlaps(new Parallel.Batch(0, colliders.Count));
+        {
+            Parallel.ForBatch(0, colliders.Count, tasks, findBatch, execute: false);
+            return true;
+        }
+
+        FindOverlaps(new Parallel.Batch(0, colliders.Count));
+        return false;
+    }
+
+    /// <summary>Turns what the searches found into enter, stay and exit notifications.</summary>
+    public void Gather()
+    {
+        current.Clear();
+        var colliders = world.Triggers;
         for (var i = 0; i < colliders.Count; i++)
         {
             var others = found[i];
