@@ -453,6 +453,10 @@ public sealed class PhysicsWorld : IDisposable
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
+            // Jitter drops a pair with no awake body or no dynamic one after this filter; most pairs of
+            // heaps at rest are such, so they skip the look-ups below.
+            if (proxyA is RigidBodyShape restA && proxyB is RigidBodyShape restB && AtRest(restA.RigidBody, restB.RigidBody))
+                return false;
             if (!owner.TryGetCollider(proxyA, out var a) || !owner.TryGetCollider(proxyB, out var b))
                 return true;
             if (a.IsTrigger || b.IsTrigger || !owner.LayerCollisions.Collide(a.GameObject.Layer, b.GameObject.Layer))
@@ -469,6 +473,9 @@ public sealed class PhysicsWorld : IDisposable
             // A box lying on a level slab gets its contacts here, and Jitter's general test is skipped.
             return !BoxOnSlab.TryCollide(owner.world, a, b);
         }
+
+        private static bool AtRest(RigidBody a, RigidBody b) =>
+            (!a.IsActive && !b.IsActive) || (a.MotionType != MotionType.Dynamic && b.MotionType != MotionType.Dynamic);
 
         private static bool IsAsleep(RigidBody body) => body.MotionType == MotionType.Dynamic && !body.IsActive;
     }
