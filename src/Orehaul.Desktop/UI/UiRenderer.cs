@@ -50,11 +50,16 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawNode(UiNode node, float factor)
     {
+        // A group faded out entirely draws nothing, and costs nothing more.
+        var alpha = node.Alpha;
+        if (alpha <= 0f)
+            return;
         var obj = node.Object;
         var rect = ToScreen(node.Rect, factor);
         var scale = node.Scale.Y * factor;
         var button = obj.GetComponent<Button>();
         var tint = button is not null && button.IsActiveAndEnabled ? ToColor(button.CurrentTint) : Color.White;
+        tint = Scale(tint, 1f, alpha);
         if (button is not null && button.IsPressed)
             rect = Shrink(rect, 0.96f);
 
@@ -80,36 +85,36 @@ public sealed class UiRenderer : IDisposable
         }
         var slider = obj.GetComponent<Slider>();
         if (slider is not null && slider.IsActiveAndEnabled)
-            DrawSlider(slider, rect);
+            DrawSlider(slider, rect, alpha);
         var text = obj.GetComponent<Text>();
         if (text is not null && text.IsActiveAndEnabled)
-            DrawText(text, rect, node.Rect.Width / MathF.Max(1e-6f, node.Scale.X), scale);
+            DrawText(text, rect, node.Rect.Width / MathF.Max(1e-6f, node.Scale.X), scale, alpha);
         var joystick = obj.GetComponent<Joystick>();
         if (joystick is not null && joystick.IsActiveAndEnabled && joystick.IsHeld)
-            DrawJoystick(joystick, factor);
+            DrawJoystick(joystick, factor, alpha);
     }
 
-    private static void DrawSlider(Slider slider, Rectangle rect)
+    private static void DrawSlider(Slider slider, Rectangle rect, float alpha)
     {
         var radius = rect.Height * 0.5f;
-        ImageDrawing.RoundedRect(rect, radius, ToColor(slider.BackgroundColor));
+        ImageDrawing.RoundedRect(rect, radius, Scale(ToColor(slider.BackgroundColor), 1f, alpha));
         var t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
         if (t > 0f)
         {
             var fill = rect with { Width = MathF.Max(rect.Height, rect.Width * t) };
-            ImageDrawing.RoundedRect(fill, radius, ToColor(slider.FillColor));
+            ImageDrawing.RoundedRect(fill, radius, Scale(ToColor(slider.FillColor), 1f, alpha));
         }
 
         if (slider.ShowHandle)
         {
             var centre = new Vector2(rect.X + (rect.Width * t), rect.Y + radius);
-            var handle = ToColor(slider.HandleColor);
+            var handle = Scale(ToColor(slider.HandleColor), 1f, alpha);
             Raylib.DrawCircleV(centre, rect.Height * 0.85f, Scale(handle, 0.6f));
             Raylib.DrawCircleV(centre, rect.Height * 0.7f, handle);
         }
     }
 
-    private void DrawText(Text text, Rectangle rect, float localWidth, float scale)
+    private void DrawText(Text text, Rectangle rect, float localWidth, float scale, float alpha)
     {
         if (text.Characters.IsEmpty || text.Color.A <= 0f)
             return;
@@ -129,7 +134,7 @@ public sealed class UiRenderer : IDisposable
         var (ax, ay) = Fractions(text.Alignment);
         var size = layout.Size * scale;
         var y = rect.Y + ((rect.Height - size.Y) * ay);
-        var color = ToColor(text.Color);
+        var color = Scale(ToColor(text.Color), 1f, alpha);
         var overstrike = text.Bold && !fonts.HasBoldFace;
         for (var i = 0; i < layout.Count; i++)
         {
@@ -148,14 +153,14 @@ public sealed class UiRenderer : IDisposable
             Raylib.DrawTextEx(font, (sbyte*)p, position, size, spacing, color);
     }
 
-    private static void DrawJoystick(Joystick joystick, float factor)
+    private static void DrawJoystick(Joystick joystick, float factor, float alpha)
     {
         var origin = joystick.Origin * factor;
         var range = joystick.HandleRange * factor;
-        var baseColor = ToColor(joystick.BaseColor);
+        var baseColor = Scale(ToColor(joystick.BaseColor), 1f, alpha);
         Raylib.DrawCircleV(origin, range, baseColor);
         Raylib.DrawRing(origin, range - MathF.Max(2f, range * 0.05f), range, 0f, 360f, 48, Scale(baseColor, 1f, 2.5f));
-        Raylib.DrawCircleV(origin + (joystick.KnobOffset * factor), range * 0.45f, ToColor(joystick.KnobColor));
+        Raylib.DrawCircleV(origin + (joystick.KnobOffset * factor), range * 0.45f, Scale(ToColor(joystick.KnobColor), 1f, alpha));
     }
 
     private static (float X, float Y) Fractions(TextAlignment alignment)

@@ -125,7 +125,7 @@ public sealed class Canvas : Component
             if (!child.ActiveInHierarchy || OwnsCanvas(child))
                 continue;
             var childFrame = RectTransform.Place(child.GetComponent<RectTransform>(), frame);
-            nodes.Add(new UiNode(child, childFrame.CanvasRect, childFrame.Scale));
+            nodes.Add(new UiNode(child, childFrame.CanvasRect, childFrame.Scale, childFrame.Alpha));
             LayoutChildren(child.Transform, childFrame);
         }
     }

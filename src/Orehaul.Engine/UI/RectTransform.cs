@@ -14,6 +14,8 @@ namespace Orehaul.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private float alpha = 1f;
+
     /// <summary>The lower anchor as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
@@ -34,6 +36,16 @@ public sealed class RectTransform : Component
     {
         get => new(Transform.LocalScale.X, Transform.LocalScale.Y);
         set => Transform.LocalScale = new Vector3(value.X, value.Y, Transform.LocalScale.Z);
+    }
+
+    /// <summary>
+    /// The opacity of this rectangle and everything under it, from 0 to 1: the renderer multiplies it into
+    /// the colours of their images, labels, sliders and joystick, so that a whole group fades as one.
+    /// </summary>
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The unscaled size in the parent's units under the current parent rectangle.</summary>
@@ -89,7 +101,7 @@ public sealed class RectTransform : Component
         var pivotAt = rect.AnchorPoint(parent.Size) + rect.AnchoredPosition;
         var scale = rect.LocalScale;
         var min = pivotAt - (size * scale * rect.Pivot);
-        return new UiLayoutFrame(parent.Origin + (parent.Scale * min), parent.Scale * scale, size);
+        return new UiLayoutFrame(parent.Origin + (parent.Scale * min), parent.Scale * scale, size, parent.Alpha * rect.alpha);
     }
 
     private Vector2 AnchorPoint(Vector2 parentSize) =>

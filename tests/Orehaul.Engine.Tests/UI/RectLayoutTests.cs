@@ -70,6 +70,26 @@ public sealed class RectLayoutTests : UiTest
     }
 
     [Fact]
+    public void AGroupsAlphaMultipliesIntoEverythingUnderItAndNothingBesideIt()
+    {
+        var canvas = MakeCanvas();
+        var group = MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(400), Vector2.Zero, "group");
+        var card = MakeRect(group, Vector2.Zero, Vector2.Zero, new Vector2(100), Vector2.Zero, "card");
+        var label = MakeRect(card, Vector2.Zero, Vector2.Zero, new Vector2(50), Vector2.Zero, "label");
+        MakeRect(canvas, Vector2.Zero, Vector2.Zero, new Vector2(10), Vector2.Zero, "beside");
+        group.Alpha = 0.5f;
+        card.Alpha = 0.5f;
+
+        canvas.UpdateLayout();
+
+        Assert.Equal([1f, 0.5f, 0.25f, 0.25f, 1f], canvas.Nodes.Select(n => n.Alpha));
+        Assert.Equal(label.GetCanvasRect(), canvas.Nodes[3].Rect);
+        group.Alpha = 2f;
+        card.Alpha = -1f;
+        Assert.Equal((1f, 0f), (group.Alpha, card.Alpha));
+    }
+
+    [Fact]
     public void LayoutListsActiveObjectsParentsFirstAndSkipsInactiveBranches()
     {
         var canvas = MakeCanvas();

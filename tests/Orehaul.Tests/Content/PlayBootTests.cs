@@ -28,6 +28,10 @@ public sealed class PlayBootTests : SceneTest
 
         Assert.True(RunUntil(() => stage.Intro!.IsFinished, 600));
         Assert.True(panels.ActiveInHierarchy);
+        var fade = panels.GetComponent<Orehaul.UI.UIFadeIn>()!;
+        Assert.True(fade.Alpha < 0.5f, $"the panels came back at alpha {fade.Alpha}");
+        Step(30);
+        Assert.Equal(1f, fade.Alpha);
         Assert.True(Orehaul.Data.UserDataManager.Instance!.IsFinishIntro());
         Assert.True(carrier.GameObject.ActiveInHierarchy);
         Assert.False(carrier.IsInputStop);

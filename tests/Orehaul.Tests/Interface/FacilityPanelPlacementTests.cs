@@ -36,6 +36,66 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
         Assert.Equal("Refinery", panel.Parts.TextName.Content);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void ThePanelsFadeInWhenShownAgainWhetherPlayRunsOrIsPaused(float timeScale)
+    {
+        LoadFacilities(1);
+        var panel = Facility<FacilityResource>().FacilityInfoUI!;
+        var group = Hud.W.FacilityInfoUIBase.GetComponent<Engine.UI.RectTransform>()!;
+        Frames(30);
+        Assert.Equal(1f, group.Alpha);
+        Hud.ShowFacilityInfoUI(false);
+        Frames(10);
+        Scene.Clock.TimeScale = timeScale;
+
+        Hud.ShowFacilityInfoUI(true);
+        var seen = new List<float> { group.Alpha };
+        for (var i = 0; i < 40; i++)
+        {
+            Step(1, 1f / 60f);
+            seen.Add(group.Alpha);
+        }
+
+        Assert.Equal(0f, seen[0]);
+        var frames = (int)MathF.Round(UIFadeIn.Duration * 60f);
+        for (var i = 1; i < frames; i++)
+            Assert.True(seen[i] > seen[i - 1] && seen[i] < 1f, $"frame {i}: {seen[i - 1]} then {seen[i]}");
+        // Eased out: most of the way in the first third, the last third only settles.
+        Assert.True(seen[frames / 3] > 0.6f, $"a third of the way: {seen[frames / 3]}");
+        Assert.True(seen[frames] - seen[frames * 2 / 3] < 0.1f, $"last third: {seen[frames * 2 / 3]} to {seen[frames]}");
+        Assert.All(seen.GetRange(frames + 1, seen.Count - frames - 1), a => Assert.Equal(1f, a));
+        var canvas = UIManager.Instance!.Canvas;
+        canvas.UpdateLayout();
+        Assert.Contains(canvas.Nodes, n => n.Object == panel.GameObject && n.Alpha == 1f);
+    }
+
+    [Fact]
+    public void APanelShownWhileThePanelsAreHiddenStaysHiddenUntilTheyComeBackAndFadesInWithThem()
+    {
+        LoadFacilities(1);
+        var panel = Facility<FacilityResource>().FacilityInfoUI!;
+        var group = Hud.W.FacilityInfoUIBase.GetComponent<Engine.UI.RectTransform>()!;
+        var canvas = UIManager.Instance!.Canvas;
+        Hud.ShowFacilityInfoUI(false);
+        panel.GameObject.SetActive(false);
+        Frames(5);
+
+        panel.GameObject.SetActive(true);
+        Frames(60);
+        canvas.UpdateLayout();
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain(canvas.Nodes, n => n.Object == panel.GameObject);
+
+        Hud.ShowFacilityInfoUI(true);
+        Step(3, 1f / 60f);
+        canvas.UpdateLayout();
+        var node = Assert.Single(canvas.Nodes, n => n.Object == panel.GameObject);
+        Assert.InRange(node.Alpha, 0.01f, 0.99f);
+        Assert.Equal(group.Alpha, node.Alpha);
+    }
+
     [Fact]
     public void APanelFollowsItsBuildingOnScreenAfterEveryCameraMove()
     {

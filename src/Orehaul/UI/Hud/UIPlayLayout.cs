@@ -34,6 +34,8 @@ public static class UIPlayLayout
         joystick.BaseColor = UiPalette.Text.WithAlpha(0.22f);
         joystick.KnobColor = UiPalette.Accent.WithAlpha(0.9f);
         var facilities = UiFactory.Group(root, "FacilityInfoUIBase");
+        // The panels come back all at once when an intro ends: they ease in rather than pop up.
+        facilities.AddComponent<UIFadeIn>();
         var change = UIResourceChange.Create(facilities);
         var hide = UiFactory.Group(root, "Hide");
 
