@@ -179,12 +179,35 @@ public partial class Facility
         if (target == placed)
             panelSide = CardDodgeSide.None;
         // Nor may a card sit under the stage name or a hint while they show: it glides aside and back.
-        if (beyond == Vector2.Zero && GamePlayManager.Instance?.GetHud is { } hud)
+        var hud = GamePlayManager.Instance?.GetHud;
+        if (beyond == Vector2.Zero && hud is not null)
             target = UICardDodge.KeepOff(target, card, hud.ShownNoticeRects(), carrier, size);
         var wanted = target - placed;
         var dt = Clock.UnscaledDeltaTime;
         panelShift = Vector2.Lerp(panelShift, wanted, 1f - MathF.Exp(-PanelGlideRate * dt));
-        panel.SetCanvasPosition(UIHudSafeArea.Clamp(placed + panelShift, card, size) + beyond);
+        var at = UIHudSafeArea.Clamp(placed + panelShift, card, size);
+        var alpha = 1f;
+        if (hud?.ShownBannerRect() is { } banner)
+            (at, beyond, alpha) = AboveBanner(at, beyond, card, banner.Y);
+        panel.Alpha = alpha;
+        panel.SetCanvasPosition(alpha > 0f ? at + beyond : offScreen);
+    }
+
+    /// <summary>
+    /// Keeps a card at <paramref name="at"/> clear of the ad banner strip whose top edge is at
+    /// <paramref name="bannerTop"/>: the strip is drawn over every screen, so a card following its building
+    /// out at the bottom would slide under it. The card stays above the strip instead and fades out over the
+    /// way it would have slid (a card's height), gone once the anchor is that far out. Other edges keep
+    /// their follow-out. Returns the place, the follow-out left and the card's opacity.
+    /// </summary>
+    public static (Vector2 At, Vector2 Beyond, float Alpha) AboveBanner(Vector2 at, Vector2 beyond, Vector2 cardSize, float bannerTop)
+    {
+        var half = cardSize.Y * 0.5f;
+        at.Y = MathF.Min(at.Y, bannerTop - half);
+        if (beyond.Y <= 0f)
+            return (at, beyond, 1f);
+        var alpha = Math.Clamp(1f - (beyond.Y / MathF.Max(1f, cardSize.Y)), 0f, 1f);
+        return (at, beyond with { Y = 0f }, alpha);
     }
 
     /// <summary>How far a card anchored at <paramref name="centre"/> follows its anchor out of the canvas: nothing while the anchor is within a card's size of it.</summary>

@@ -2,6 +2,8 @@ using System.Globalization;
 using Orehaul.Core.Flow;
 using Orehaul.Engine.Objects;
 using Orehaul.Engine.UI;
+using Orehaul.Platform;
+using Orehaul.Platform.Ads;
 using Orehaul.UI.Panels;
 
 namespace Orehaul.UI;
@@ -78,6 +80,7 @@ public sealed partial class UIPlay
         if (ui is null || !facilityInfoUIAllocList.Remove(ui))
             return;
         ui.ResetState();
+        ui.Alpha = 1f;
         ui.GameObject.SetActive(false);
         facilityInfoUIList.Add(ui);
     }
@@ -99,6 +102,19 @@ public sealed partial class UIPlay
         }
 
         return noticeRects.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// The ad banner strip's rectangle on this HUD's canvas while the strip shows, else null. The strip is
+    /// drawn above every screen of the game, so a card under it would be cut off.
+    /// </summary>
+    public UiRect? ShownBannerRect()
+    {
+        var view = Scene.GetManager<GamePlatform>()?.AdOverlay?.GetComponent<AdOverlayView>();
+        var canvas = GetComponent<RectTransform>()?.Canvas;
+        if (view is null || !view.IsBannerShown || canvas is null)
+            return null;
+        return view.BannerScreenRect.Scaled(1f / canvas.ScaleFactor);
     }
 
     private static RectTransform? Box(GameObject notice) => notice.GetComponent<RectTransform>();

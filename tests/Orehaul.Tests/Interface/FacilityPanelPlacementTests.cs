@@ -1,6 +1,8 @@
 using System.Numerics;
 using Orehaul.Core;
 using Orehaul.Facilities.Refinery;
+using Orehaul.Platform;
+using Orehaul.Platform.Ads;
 using Orehaul.Stages;
 using Orehaul.Tests.Facilities;
 using Orehaul.UI;
@@ -220,6 +222,45 @@ public sealed class FacilityPanelPlacementTests : FacilityTest
             Assert.True(card.X >= -0.5f && card.X + card.Width <= size.X + 0.5f, $"card {card} cut by the edge, anchor {anchor}");
         else
             Assert.True(card.X >= size.X, $"card {card} still on screen, anchor {anchor}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACardLeavingAtTheBottomFadesAboveTheBannerInsteadOfSlidingUnderIt(bool banner)
+    {
+        var platform = GamePlatform.CreateLocal(Scene);
+        Scene.RegisterManager(platform);
+        platform.AdOverlay!.SetBanner(banner, default, BannerPosition.BottomCenter, 0xFFFFFFFFu);
+        var (cam, camera, refinery) = RefineryUnderThePlayCamera();
+        var size = UIManager.Instance!.Canvas.Size;
+        var panel = refinery.FacilityInfoUI!;
+        var rect = panel.GetComponent<Engine.UI.RectTransform>()!;
+        Frames(60);
+        Assert.Equal(banner, Hud.ShownBannerRect() is not null);
+        var down = -Vector3.Normalize(cam.Transform.Forward with { Y = 0f });
+        // The building's foot far behind the camera, its anchor walked down and out of the bottom edge.
+        var lift = refinery.UiPos!.Transform.Position.Y - refinery.Transform.Position.Y;
+        var start = new Vector3(Player.Transform.Position.X, refinery.Transform.Position.Y, Player.Transform.Position.Z);
+        refinery.Transform.Position = start + (down * 60f);
+        var faded = false;
+        for (var step = 0; step < 600; step++)
+        {
+            refinery.UiPos!.Transform.Position = start + (down * step * 0.05f) + (Vector3.UnitY * lift);
+            Frames(1);
+            var card = rect.GetCanvasRect();
+            if (Hud.ShownBannerRect() is { } strip && panel.Alpha > 0f)
+                Assert.False(Orehaul.UI.Hud.UICardDodge.Overlaps(card.Center, card.Size, strip), $"step {step}: card {card} under the banner {strip}");
+            faded |= panel.Alpha is > 0f and < 1f;
+            if (ScreenOf(camera, refinery.UiPos!.Transform.Position, size).Y > size.Y + (3f * panel.CardSize.Y))
+                break;
+        }
+
+        var last = rect.GetCanvasRect();
+        Assert.True(ScreenOf(camera, refinery.UiPos!.Transform.Position, size).Y > size.Y + (3f * panel.CardSize.Y), "the case needs the anchor well out at the bottom");
+        Assert.True(last.Y >= size.Y || last.X + last.Width <= 0f, $"card {last} still on screen");
+        Assert.Equal(banner, faded);
+        Assert.Equal(banner ? 0f : 1f, panel.Alpha);
     }
 
     // The stage's facilities with the follow camera on the carrier, as in play; the refinery is the building looked at.

@@ -38,6 +38,9 @@ public sealed class AdOverlayView : Component, ILateFrameUpdate
 
     public bool IsBannerShown => banner.ActiveSelf;
 
+    /// <summary>The banner strip's rectangle in window pixels, shown or not.</summary>
+    public UiRect BannerScreenRect => banner.GetComponent<RectTransform>()!.GetScreenRect();
+
     public string CountdownLabel => countdown.Content;
 
     protected override void OnCreate()

@@ -100,6 +100,13 @@ public sealed class UIFacilityInfo : Component
     /// <summary>Places the panel's centre at a point of the canvas, for a panel that follows its building on screen.</summary>
     public void SetCanvasPosition(Vector2 canvasPoint) => GetComponent<RectTransform>()!.SetCanvasPosition(canvasPoint);
 
+    /// <summary>The card's own opacity, for a card leaving where it cannot slide away.</summary>
+    public float Alpha
+    {
+        get => GetComponent<RectTransform>()!.Alpha;
+        set => GetComponent<RectTransform>()!.Alpha = value;
+    }
+
     /// <summary>The card's size on the canvas at its current scale.</summary>
     public Vector2 CardSize => GetComponent<RectTransform>()!.SizeDelta * Transform.LocalScale.X;
 
