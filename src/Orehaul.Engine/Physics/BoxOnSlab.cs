@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -103,27 +105,34 @@ internal static class BoxOnSlab
 
     private static void Register(World world, RigidBody body, RigidBody slabBody, ulong boxId, ulong slabId, ReadOnlySpan<Vector3> corners, float top)
     {
+        // All points go to Jitter in one call, which takes the arbiter's lock once instead of per point.
+        Unsafe.SkipInit(out CollisionManifold manifold);
+        PointCount(ref manifold) = corners.Length;
         // The same ordered pair Jitter's own test uses (lower shape id first), so a box passing between
         // the two ways keeps one arbiter and its warm-started impulses.
         var slabFirst = slabId < boxId;
-        Arbiter arbiter;
-        if (slabFirst)
-            world.GetOrCreateArbiter(slabId, boxId, slabBody, body, out arbiter);
-        else
-            world.GetOrCreateArbiter(boxId, slabId, body, slabBody, out arbiter);
+        var onSlab = slabFirst ? manifold.ManifoldA : manifold.ManifoldB;
+        var onBox = slabFirst ? manifold.ManifoldB : manifold.ManifoldA;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            onBox[i] = corners[i];
+            onSlab[i] = new Vector3(corners[i].X, top, corners[i].Z);
+        }
 
         // The normal points from the first body toward the second.
         JVector normal = slabFirst ? Vector3.UnitY : -Vector3.UnitY;
-        for (var i = 0; i < corners.Length; i++)
-        {
-            JVector corner = corners[i];
-            JVector onFace = new Vector3(corners[i].X, top, corners[i].Z);
-            if (slabFirst)
-                world.RegisterContact(arbiter, onFace, corner, normal);
-            else
-                world.RegisterContact(arbiter, corner, onFace, normal);
-        }
+        if (slabFirst)
+            world.RegisterContact(slabId, boxId, slabBody, body, normal, ref manifold);
+        else
+            world.RegisterContact(boxId, slabId, body, slabBody, normal, ref manifold);
     }
+
+    /// <summary>
+    /// The point count of a manifold, which Jitter sets only when it builds one itself; the name is
+    /// checked against the Jitter version in use by <c>BoxOnSlabTests</c>.
+    /// </summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "manifoldCount")]
+    internal static extern ref int PointCount(ref CollisionManifold manifold);
 
     /// <summary>The box's half-edge vectors in the world: the rotation's columns scaled by the half extents.</summary>
     private static void Axes(Quaternion q, Vector3 half, out Vector3 ax, out Vector3 ay, out Vector3 az)

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Orehaul.Engine.Physics;
 
 namespace Orehaul.Engine.Tests.Physics;
@@ -126,6 +130,48 @@ public sealed class BoxOnSlabTests : PhysicsTest
         Assert.True(slab.IsLevelSlab);
         Assert.True(box.IsSleeping, $"awake at {box.Position}");
         Assert.InRange(box.Position.Y, Half - 0.2105f, Half - 0.198f);
+    }
+
+    [Fact]
+    public void AManifoldCountedHereReachesJittersArbiterWithEveryPoint()
+    {
+        using var world = new World();
+        var ground = world.CreateRigidBody();
+        var groundShape = new BoxShape(4f);
+        ground.AddShape(groundShape);
+        ground.MotionType = Jitter2.Dynamics.MotionType.Static;
+        var piece = world.CreateRigidBody();
+        var pieceShape = new BoxShape(0.5f);
+        piece.AddShape(pieceShape);
+        piece.Position = new Vector3(0f, 2.25f, 0f);
+        Vector3[] corners = [new(-0.25f, 2f, -0.25f), new(0.25f, 2f, -0.25f), new(-0.25f, 2f, 0.25f)];
+
+        var manifold = default(CollisionManifold);
+        try
+        {
+            BoxOnSlab.PointCount(ref manifold) = corners.Length;
+        }
+        catch (MissingFieldException e)
+        {
+            Assert.Fail("Jitter2's manifold count field changed, BoxOnSlab must follow it: " + e.Message);
+        }
+
+        Assert.Equal(corners.Length, manifold.Count);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            manifold.ManifoldA[i] = corners[i];
+            manifold.ManifoldB[i] = corners[i];
+        }
+
+        JVector up = Vector3.UnitY;
+        world.RegisterContact(groundShape.ShapeId, pieceShape.ShapeId, ground, piece, up, ref manifold);
+
+        Assert.True(world.GetArbiter(groundShape.ShapeId, pieceShape.ShapeId, out var arbiter));
+        ref var data = ref arbiter.Handle.Data;
+        Assert.Equal(0b111u, data.UsageMask);
+        Assert.Equal(corners[0], (Vector3)(data.Contact0.RelativePosition1 + ground.Position));
+        Assert.Equal(corners[1], (Vector3)(data.Contact1.RelativePosition1 + ground.Position));
+        Assert.Equal(corners[2], (Vector3)(data.Contact2.RelativePosition2 + piece.Position));
     }
 
     private List<Rigidbody> Scatter()
