@@ -18,7 +18,6 @@ namespace Orehaul.Engine.Physics;
 public sealed class PhysicsWorld : IDisposable
 {
     private readonly World world;
-    private readonly Dictionary<RigidBodyShape, Collider> shapes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ulong, Collider> shapesById = [];
     private readonly List<Collider> colliders = [];
 
@@ -131,7 +130,9 @@ public sealed class PhysicsWorld : IDisposable
 
     internal bool TryGetCollider(IDynamicTreeProxy? proxy, out Collider collider)
     {
-        if (proxy is RigidBodyShape shape && shapes.TryGetValue(shape, out collider!))
+        // By the shape's id, which hashes inline, rather than by the shape object, whose hash is a call
+        // into the runtime: the pair filter looks up both shapes of every broad-phase pair.
+        if (proxy is RigidBodyShape shape && shapesById.TryGetValue(shape.ShapeId, out collider!))
             return true;
         collider = null!;
         return false;
@@ -226,7 +227,6 @@ public sealed class PhysicsWorld : IDisposable
         if (c is BoxCollider box)
             BoxOnSlab.Cache(box);
         c.Shape = placed;
-        shapes[placed] = c;
         if (c.IsTrigger)
             triggerColliders.Add(c);
         shapesById[placed.ShapeId] = c;
@@ -237,7 +237,6 @@ public sealed class PhysicsWorld : IDisposable
         var shape = c.Shape;
         if (shape is null)
             return;
-        shapes.Remove(shape);
         // Unconditionally: the trigger flag may already hold its new value when a change rebuilds the shape.
         triggerColliders.Remove(c);
         shapesById.Remove(shape.ShapeId);
@@ -440,7 +439,6 @@ public sealed class PhysicsWorld : IDisposable
         colliders.Clear();
         triggerColliders.Clear();
         bodies.Clear();
-        shapes.Clear();
         shapesById.Clear();
         world.Dispose();
     }
