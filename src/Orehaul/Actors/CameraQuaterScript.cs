@@ -146,10 +146,41 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
         var wanted = goal.Y + Height;
         var y = cam.Y + ((wanted - cam.Y) * Math.Clamp(HeightDamping * Clock.DeltaTime, 0f, 1f));
         var pos = new Vector3(goal.X - (v.X * Distance), y, goal.Z - (v.Z * Distance));
+        var from = Transform.Rotation;
+        var t = Math.Clamp(LerpTime, 0f, 1f);
         if (LerpTime < 1f)
-            pos = cam + ((pos - cam) * Math.Clamp(LerpTime, 0f, 1f));
+            pos = EaseAround(cam, pos, goal, t);
         Transform.Position = pos;
         Transform.LookAt(goal + Vector3.Transform(new Vector3(0f, 0f, ZAxis), followed.Rotation), Vector3.UnitY);
+        // The pose handed over (the intro's camera) may look elsewhere; turning at once would be a jump.
+        if (LerpTime < 1f)
+            Transform.Rotation = Quaternion.Slerp(from, Transform.Rotation, t);
+    }
+
+    /// <summary>
+    /// Eases from <paramref name="cam"/> toward <paramref name="wanted"/> around <paramref name="center"/>:
+    /// bearing (the shorter way), ground distance and height each by <paramref name="t"/>. A straight
+    /// line would cut past the target when the two poses lie on different sides of it.
+    /// </summary>
+    private static Vector3 EaseAround(Vector3 cam, Vector3 wanted, Vector3 center, float t)
+    {
+        var y = cam.Y + ((wanted.Y - cam.Y) * t);
+        float fromX = cam.X - center.X, fromZ = cam.Z - center.Z;
+        float toX = wanted.X - center.X, toZ = wanted.Z - center.Z;
+        var fromRadius = MathF.Sqrt((fromX * fromX) + (fromZ * fromZ));
+        var toRadius = MathF.Sqrt((toX * toX) + (toZ * toZ));
+        // Straight above the target there is no bearing to turn from.
+        if (fromRadius < 1e-3f || toRadius < 1e-3f)
+            return new Vector3(cam.X + ((wanted.X - cam.X) * t), y, cam.Z + ((wanted.Z - cam.Z) * t));
+        var fromAngle = MathF.Atan2(fromX, fromZ);
+        var turn = MathF.Atan2(toX, toZ) - fromAngle;
+        if (turn > MathF.PI)
+            turn -= 2f * MathF.PI;
+        else if (turn < -MathF.PI)
+            turn += 2f * MathF.PI;
+        var angle = fromAngle + (turn * t);
+        var radius = fromRadius + ((toRadius - fromRadius) * t);
+        return new Vector3(center.X + (MathF.Sin(angle) * radius), y, center.Z + (MathF.Cos(angle) * radius));
     }
 
     private void RunCallbacks()

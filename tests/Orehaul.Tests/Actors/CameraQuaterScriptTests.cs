@@ -77,9 +77,43 @@ public sealed class CameraQuaterScriptTests : SceneTest
         cam.SetLerpTime(0.01f, 1f);
         Step();
         var full = FollowGround(carrier.Transform.Position) with { Y = 4f };
-        Assert.Equal(full.X * 0.109f, cam.Transform.Position.X, 4);
-        Assert.Equal(full.Y * 0.109f, cam.Transform.Position.Y, 4);
-        Assert.Equal(full.Z * 0.109f, cam.Transform.Position.Z, 4);
+        var p = cam.Transform.Position;
+        Assert.Equal(full.Y * 0.109f, p.Y, 4);
+        Assert.InRange(p.X, 0.01f, full.X * 0.5f);
+        Assert.InRange(p.Z, 0.01f, full.Z * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(180f)]
+    [InlineData(90f)]
+    [InlineData(-120f)]
+    [InlineData(10f)]
+    public void EasingInSwingsAroundTheTargetInsteadOfCuttingPastIt(float bearingFromFollow)
+    {
+        cam.Distance = 13f;
+        cam.Height = 14f;
+        carrier.Transform.Position = new Vector3(3f, 0f, -2f);
+        // The follow position lies against the view direction; start the given turn away from it.
+        var follow = MathF.Atan2(-cam.ViewDirection.X, -cam.ViewDirection.Z);
+        var bearing = follow + (bearingFromFollow * MathF.PI / 180f);
+        cam.Transform.Position = carrier.Transform.Position + new Vector3(MathF.Sin(bearing) * 12f, 9.5f, MathF.Cos(bearing) * 12f);
+        cam.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        cam.SetLerpTime(0.01f, 1f);
+
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Step();
+            var off = cam.Transform.Position - carrier.Transform.Position;
+            closest = MathF.Min(closest, MathF.Sqrt((off.X * off.X) + (off.Z * off.Z)));
+        }
+
+        Assert.InRange(closest, 11.99f, 13.01f);
+        var ground = FollowGround(carrier.Transform.Position);
+        Assert.Equal(ground.X, cam.Transform.Position.X, 3);
+        Assert.Equal(ground.Z, cam.Transform.Position.Z, 3);
+        var look = Vector3.Normalize(carrier.Transform.Position - cam.Transform.Position);
+        Assert.Equal(1f, Vector3.Dot(look, cam.Transform.Forward), 4);
     }
 
     [Theory]

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Orehaul.Actors;
 using Orehaul.Actors.Carrier;
 using Orehaul.Content;
 using Orehaul.Core.Flow;
+using Orehaul.Engine.Rendering;
 using Orehaul.Stages;
 
 namespace Orehaul.Tests.Content;
@@ -43,6 +45,47 @@ public sealed class PlayBootTests : SceneTest
     }
 
     [Fact]
+    public void TheIntrosEndHandsTheCameraOverWithoutAJump()
+    {
+        Scene.Services.SaveFolder = Temp.Path;
+        GameBoot.Create(Host, new GameBootOptions { Headless = true, Seed = 1 });
+        PlaySceneSetup.Build(Scene);
+        var carrier = GamePlayManager.Instance!.GetMyPlayer!;
+        Assert.True(RunUntil(() => StageManager.Instance!.GetCurrentStage()?.Intro?.IsPlaying == true, 600));
+        var intro = StageManager.Instance!.GetCurrentStage()!.Intro!;
+        var rig = CameraQuaterScript.Instance!;
+
+        var lastForward = Vector3.Zero;
+        var lastGround = 0f;
+        while (intro.IsPlaying)
+        {
+            var cam = Camera.GetMain(Scene)!.Transform;
+            lastForward = cam.Forward;
+            lastGround = Ground(cam.Position - carrier.Transform.Position);
+            Step();
+        }
+
+        var shortest = MathF.Min(lastGround, rig.Distance);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var cam = Camera.GetMain(Scene)!.Transform;
+            var ground = Ground(cam.Position - carrier.Transform.Position);
+            Assert.True(ground > shortest * 0.95f, $"frame {frame} after the intro: the camera is {ground} from the carrier");
+            Assert.True(MathF.Abs(ground - lastGround) < 0.5f, $"frame {frame} after the intro: the distance jumped from {lastGround} to {ground}");
+            if (frame == 0)
+            {
+                var turn = MathF.Acos(Math.Clamp(Vector3.Dot(lastForward, cam.Forward), -1f, 1f)) * 180f / MathF.PI;
+                Assert.True(turn < 2f, $"the camera turned {turn} degrees at once when the intro handed over");
+            }
+
+            lastGround = ground;
+            Step();
+        }
+
+        Assert.Equal(1f, rig.LerpTime);
+    }
+
+    [Fact]
     public void ABrokenStageLayoutStopsTheStartUpWithItsMessage()
     {
         var content = Path.Combine(Temp.Path, "content");
@@ -60,6 +103,8 @@ public sealed class PlayBootTests : SceneTest
         Assert.Contains("stage02.json", game.StartupError, StringComparison.Ordinal);
         Assert.Null(StageManager.Instance!.GetCurrentStage());
     }
+
+    private static float Ground(Vector3 offset) => MathF.Sqrt((offset.X * offset.X) + (offset.Z * offset.Z));
 
     private static void CopyFolder(string from, string to)
     {
