@@ -55,6 +55,8 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     /// <summary>The value <see cref="LerpTime"/> moves toward, by a tenth of the gap a frame.</summary>
     public float ChangeLerpTime = 1f;
 
+    private Vector3 easeFromPosition;
+    private Quaternion easeFromRotation = Quaternion.Identity;
     private readonly List<Action> updateCallback = [];
     private readonly List<Action> callbackPass = [];
     private Routine? changeTargetCo;
@@ -86,6 +88,9 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
     {
         LerpTime = time;
         ChangeLerpTime = time2;
+        // The ease runs from the pose the camera has now (the one handed over) to the follow pose.
+        easeFromPosition = Transform.Position;
+        easeFromRotation = Transform.Rotation;
     }
 
     /// <summary>Gives this camera the position and rotation of <paramref name="c"/>.</summary>
@@ -146,16 +151,20 @@ public sealed class CameraQuaterScript : SceneSingleton<CameraQuaterScript>, IFr
         var wanted = goal.Y + Height;
         var y = cam.Y + ((wanted - cam.Y) * Math.Clamp(HeightDamping * Clock.DeltaTime, 0f, 1f));
         var pos = new Vector3(goal.X - (v.X * Distance), y, goal.Z - (v.Z * Distance));
-        var from = Transform.Rotation;
-        var t = Math.Clamp(LerpTime, 0f, 1f);
+        // The factor is how far the move from the handed-over pose has come. Taken from where the camera
+        // is each frame instead, it compounds, and a hand-over from across the carrier whips round in a
+        // few frames; smoothed, the move starts and settles gently over about half a second.
+        var eased = SmoothStep(Math.Clamp(LerpTime, 0f, 1f));
         if (LerpTime < 1f)
-            pos = EaseAround(cam, pos, goal, t);
+            pos = EaseAround(easeFromPosition, pos, goal, eased);
         Transform.Position = pos;
         Transform.LookAt(goal + Vector3.Transform(new Vector3(0f, 0f, ZAxis), followed.Rotation), Vector3.UnitY);
         // The pose handed over (the intro's camera) may look elsewhere; turning at once would be a jump.
         if (LerpTime < 1f)
-            Transform.Rotation = Quaternion.Slerp(from, Transform.Rotation, t);
+            Transform.Rotation = Quaternion.Slerp(easeFromRotation, Transform.Rotation, eased);
     }
+
+    private static float SmoothStep(float t) => t * t * (3f - (2f * t));
 
     /// <summary>
     /// Eases from <paramref name="cam"/> toward <paramref name="wanted"/> around <paramref name="center"/>:

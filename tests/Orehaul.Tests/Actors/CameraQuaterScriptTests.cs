@@ -78,7 +78,7 @@ public sealed class CameraQuaterScriptTests : SceneTest
         Step();
         var full = FollowGround(carrier.Transform.Position) with { Y = 4f };
         var p = cam.Transform.Position;
-        Assert.Equal(full.Y * 0.109f, p.Y, 4);
+        Assert.InRange(p.Y, 0.001f, full.Y * 0.5f);
         Assert.InRange(p.X, 0.01f, full.X * 0.5f);
         Assert.InRange(p.Z, 0.01f, full.Z * 0.5f);
     }
@@ -101,14 +101,26 @@ public sealed class CameraQuaterScriptTests : SceneTest
         cam.SetLerpTime(0.01f, 1f);
 
         var closest = float.MaxValue;
+        var widestStep = 0f;
+        var last = bearing;
+        var turned = 0f;
         for (var frame = 0; frame < 120; frame++)
         {
             Step();
             var off = cam.Transform.Position - carrier.Transform.Position;
             closest = MathF.Min(closest, MathF.Sqrt((off.X * off.X) + (off.Z * off.Z)));
+            var now = MathF.Atan2(off.X, off.Z);
+            var step = MathF.Abs(MathF.IEEERemainder(now - last, 2f * MathF.PI));
+            widestStep = MathF.Max(widestStep, step);
+            turned += step;
+            last = now;
+            // The swing is a move of about half a second, not a whip round in a few frames.
+            if (frame == 59)
+                Assert.InRange(turned, MathF.Abs(bearingFromFollow) * 0.97f * MathF.PI / 180f, MathF.Abs(bearingFromFollow) * 1.01f * MathF.PI / 180f);
         }
 
         Assert.InRange(closest, 11.99f, 13.01f);
+        Assert.True(widestStep <= Math.Max(MathF.Abs(bearingFromFollow) * 0.1f * MathF.PI / 180f, 1e-4f), $"turned {widestStep * 180f / MathF.PI:0.0} degrees in one frame");
         var ground = FollowGround(carrier.Transform.Position);
         Assert.Equal(ground.X, cam.Transform.Position.X, 3);
         Assert.Equal(ground.Z, cam.Transform.Position.Z, 3);
