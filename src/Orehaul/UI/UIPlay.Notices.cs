@@ -14,6 +14,7 @@ public sealed partial class UIPlay
     private const float DieAlarmTime = 2f;
     private const float StageNameTime = 6f;
     private RectTransform?[]? noticeBoxes;
+    private AdOverlayView? adView;
     private readonly UiRect[] noticeRects = new UiRect[5];
 
     /// <summary>The death alarm, hidden again 2 s later.</summary>
@@ -110,7 +111,10 @@ public sealed partial class UIPlay
     /// </summary>
     public UiRect? ShownBannerRect()
     {
-        var view = Scene.GetManager<GamePlatform>()?.AdOverlay?.GetComponent<AdOverlayView>();
+        // Every facility panel asks each frame: the view is looked up again only once it has gone.
+        if (!adView.IsAlive())
+            adView = Scene.GetManager<GamePlatform>()?.AdOverlay?.GetComponent<AdOverlayView>();
+        var view = adView;
         var canvas = GetComponent<RectTransform>()?.Canvas;
         if (view is null || !view.IsBannerShown || canvas is null)
             return null;
